@@ -1,0 +1,58 @@
+namespace WordLobby.Persistence;
+
+/// <summary>
+/// The progress record's own rules: finding a game's entry, storing an entry back, and changing the coin and trophy
+/// totals. They change the given record in place; saving it is the caller's business.
+/// </summary>
+public static class ProgressRecordRules
+{
+    /// <summary>The index of the first entry for <paramref name="gameId"/>, or -1.</summary>
+    public static int FindIndex(SaveGameProgress record, int gameId)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        List<SingleGameProgress> entries = record.GameData;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i] is { } entry && entry.GameId == gameId) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The record's own first entry for <paramref name="gameId"/> (not a copy), or null when it has none.</summary>
+    public static SingleGameProgress? GetGameData(SaveGameProgress record, int gameId)
+    {
+        int index = FindIndex(record, gameId);
+        return index < 0 ? null : record.GameData[index];
+    }
+
+    /// <summary>
+    /// Stores <paramref name="entry"/>: it replaces the entry for the same game at that entry's index, or is appended,
+    /// so the order of the entries never changes. A null entry changes nothing.
+    /// </summary>
+    public static void SetGameProgressData(SaveGameProgress record, SingleGameProgress? entry)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (entry is null) return;
+        int index = FindIndex(record, entry.GameId);
+        if (index >= 0)
+            record.GameData[index] = entry;
+        else
+            record.GameData.Add(entry);
+    }
+
+    /// <summary>Adds <paramref name="delta"/> coins (negative to spend); the total stops at the ends of the int range.</summary>
+    public static void AddCoins(SaveGameProgress record, int delta)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        record.TotalCoin = SaturatingAdd(record.TotalCoin, delta);
+    }
+
+    /// <summary>Adds <paramref name="delta"/> trophies; the total stops at the ends of the int range.</summary>
+    public static void AddTrophies(SaveGameProgress record, int delta)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        record.TotalTrophy = SaturatingAdd(record.TotalTrophy, delta);
+    }
+
+    private static int SaturatingAdd(int total, int delta) => (int)Math.Clamp((long)total + delta, int.MinValue, int.MaxValue);
+}
