@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace WordLobby.Remote.Config;
+
+/// <summary>
+/// The client's file in the data folder:
+/// <c>{"format":1,"etag":…,"lastFetchTime":"…","fetched":{…}|null,"active":{…}}</c>, all values strings.
+/// Written whole to a temporary file, flushed to disk and renamed over the old one, so a crash leaves either
+/// the old file or the new one. A file that cannot be read is logged once and ignored.
+/// </summary>
+internal sealed class RemoteConfigStore
+{
+    private const int Format = 1;
+    private readonly string _path;
+    private readonly long _maxBytes;
+    private readonly Action<string> _log;
+
+    public RemoteConfigStore(string path, long maxBytes, Action<string> log)
+    {
+        _path = path;
+        _maxBytes = maxBytes;
+        _log = log;
+    }
+
+    public string FilePath => _path;
+
+    public PersistedRemoteConfig? Load()
+    {
+        try
+        {
+            var info = new FileInfo(_path);
+            if (!info.Exists) return null;
+            if (info.Length > _maxBytes)
+            {
+                _log($"Remote config: {_path} is {info.Length} bytes, over the {_maxBytes}-byte limit; ignored.");
+                return null;
+            }
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("format", out var format) || !format.TryGetInt32(out int f) || f != Format)
+                throw new FormatException("not a remote-config file of a known format");
+            return new PersistedRemoteConfig(
+                Fetched: ReadMap(root, "fetched", allowNull: true),
+                ETag: ReadString(root, "etag"),
+                LastFetchTime: ReadTime(root, "lastFetchTime"),
+                Active: ReadMap(root, "active", allowNull: false)!);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException
+                                       or IOException or UnauthorizedAccessException)
+        {
+            _log($"Remote config: ignoring unreadable {_path}: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Save(PersistedRemoteConfig state)
+    {
+        string temp = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions
+                       { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+                {
+                    writer.WriteStartObject();
+                    writer.WriteNumber("format", Format);
+                    if (state.ETag is null) writer.WriteNull("etag"); else writer.WriteString("etag", state.ETag);
+                    if (state.LastFetchTime is { } t)
+                        writer.WriteString("lastFetchTime", t.ToString("O", CultureInfo.InvariantCulture));
+                    else writer.WriteNull("lastFetchTime");
+                    WriteMap(writer, "fetched", state.Fetched);
+                    WriteMap(writer, "active", state.Active);
+                    writer.WriteEndObject();
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"Remote config: could not save {_path}: {e.Message}");
+            try { File.Delete(temp); } catch (Exception) { /* best effort */ }
+        }
+    }
+
+    private static void WriteMap(Utf8JsonWriter writer, string name, IReadOnlyDictionary<string, string>? map)
+    {
+        if (map is null) { writer.WriteNull(name); return; }
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in map.OrderBy(kv => kv.Key, StringComparer.Ordinal)) writer.WriteString(key, value);
+        writer.WriteEndObject();
+    }
+
+    private static Dictionary<string, string>? ReadMap(JsonElement root, string name, bool allowNull)
+    {
+        if (!root.TryGetProperty(name, out var element) || element.ValueKind == JsonValueKind.Null)
+            return allowNull ? null : throw new FormatException($"\"{name}\" is missing");
+        if (element.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{name}\" is not an object");
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
+        {
+            if (member.Value.ValueKind != JsonValueKind.String)
+                throw new FormatException($"\"{name}.{member.Name}\" is not a string");
+            map[member.Name] = member.Value.GetString()!;
+        }
+        return map;
+    }
+
+    private static string? ReadString(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var element) || element.ValueKind == JsonValueKind.Null) return null;
+        return element.ValueKind == JsonValueKind.String
+            ? element.GetString()
+            : throw new FormatException($"\"{name}\" is not a string");
+    }
+
+    private static DateTimeOffset? ReadTime(JsonElement root, string name)
+    {
+        var text = ReadString(root, name);
+        if (text is null) return null;
+        return DateTimeOffset.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out var t)
+            ? t
+            : throw new FormatException($"\"{name}\" is not a time");
+    }
+}
