@@ -1,0 +1,52 @@
+using WordLobby.Platform.Diagnostics;
+
+namespace WordLobby.Platform.Storage;
+
+/// <summary>
+/// Whole-file writes that never leave half a file: the bytes go to a temporary file in the same folder,
+/// are flushed to disk, and the temporary file is renamed over the old one.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Writes the file; false (and one log line) when the folder is not writable or the disk is full.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        string tmp = path + ".tmp-" + Environment.ProcessId;
+        try
+        {
+            if (dir != null) Directory.CreateDirectory(dir);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            Log.Error($"Could not write {path}: {e.Message}");
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* best effort */ }
+            return false;
+        }
+    }
+
+    public static bool TryWriteAllText(string path, string text) => TryWriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Moves an unreadable file aside under a new name so it is kept; returns the new path or null.</summary>
+    public static string? MoveAside(string path, string reason)
+    {
+        try
+        {
+            string aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+            File.Move(path, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not move {path} aside: {e.Message}");
+            return null;
+        }
+    }
+}
