@@ -66,7 +66,7 @@ public static class NrbfSaveReader
     private static SaveGameProgress MapRecord(ClassRecord root)
     {
         if (root.TypeName.Name != RecordTypeName)
-            throw new SaveFileCorruptException($"the file holds a {root.TypeName.FullName}, not a progress record");
+            throw new SaveFileCorruptException($"the root object is a {root.TypeName.FullName}, not a progress record");
 
         var record = new SaveGameProgress
         {
