@@ -91,6 +91,7 @@ public sealed class HttpRemoteConfigFetchTests : IDisposable
     [Theory]
     [InlineData("120", 120)]
     [InlineData("0", 0)]
+    [InlineData("Fri, 14 Mar 2025 09:28:53 GMT", 120)] // an HTTP date, two minutes after the test clock
     [InlineData(null, 60)]          // no Retry-After: the default wait
     [InlineData("9999999", 43200)]  // a hostile wait is capped at 12 hours
     public async Task Http_429_throttles_until_retry_after_and_fails_fast_meanwhile(string? retryAfter, int expectedSeconds)
