@@ -1,0 +1,11 @@
+using WordLobby.Platform;
+
+namespace WordLobby.Scenes;
+
+/// <summary>The builders of the content scenes; each game adds its own line here.</summary>
+public static class SceneRegistry
+{
+    public static void RegisterAll(World world)
+    {
+    }
+}
