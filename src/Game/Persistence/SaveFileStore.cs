@@ -86,7 +86,7 @@ public sealed class SaveFileStore
         {
             byte[] bytes = NrbfSaveWriter.Write(record);
             Directory.CreateDirectory(DataFolder);
-            using (var file = new FileStream(TempFilePath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(TempFilePath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
