@@ -17,9 +17,9 @@ public class SaveBenchmarks
     public void Setup()
     {
         _record = new SaveGameProgress { TotalCoin = 1250, TotalTrophy = 37 };
-        for (int id = SaveGameIds.WordTube; id <= SaveGameIds.WordSearch; id++)
+        for (int id = GameIds.WordTube; id <= GameIds.WordSearch; id++)
         {
-            SingleGameProgress entry = SaveGameIds.CreateEntry(id);
+            SingleGameProgress entry = ProgressRecordRules.CreateEntry(id);
             entry.MainLevel = entry.UserShowLevel = 120 + id % 10;
             entry.CurrentLevel = 17;
             entry.TotalLevel = 200;

@@ -40,6 +40,15 @@ public static class ProgressRecordRules
             record.GameData.Add(entry);
     }
 
+    /// <summary>
+    /// A fresh entry for one of the four games (<see cref="GameIds"/>): its id and name, every counter 0, every flag false.
+    /// </summary>
+    public static SingleGameProgress CreateEntry(int gameId) => new()
+    {
+        GameId = gameId,
+        GameName = GameIds.NameOf(gameId) ?? throw new ArgumentOutOfRangeException(nameof(gameId), gameId, "not one of the four games' ids"),
+    };
+
     /// <summary>Adds <paramref name="delta"/> coins (negative to spend); the total stops at the ends of the int range.</summary>
     public static void AddCoins(SaveGameProgress record, int delta)
     {

@@ -6,7 +6,7 @@ using System.Diagnostics.CodeAnalysis;
 [SuppressMessage("Design", "CA1050", Justification = "The save file names this type without a namespace.")]
 public sealed class SingleGameProgress
 {
-    /// <summary>The game's id (1001 to 1004, see <c>SaveGameIds</c>); entries are found by it.</summary>
+    /// <summary>The game's id (1001 to 1004, see <see cref="GameIds"/>); entries are found by it.</summary>
     public int GameId;
 
     /// <summary>The game's display name.</summary>

@@ -47,21 +47,21 @@ public class ProgressRecordRulesTests
     }
 
     [Theory]
-    [InlineData(SaveGameIds.WordTube, 1001, "Word Tube")]
-    [InlineData(SaveGameIds.PhraseMaster, 1002, "Phrase Master")]
-    [InlineData(SaveGameIds.WordShift, 1003, "Word Shift")]
-    [InlineData(SaveGameIds.WordSearch, 1004, "Word Search")]
-    public void Each_game_creates_a_fresh_entry_under_its_id_and_name(int constant, int id, string name)
+    [InlineData(GameIds.WordTube, "Word Tube")]
+    [InlineData(GameIds.PhraseMaster, "Phrase Master")]
+    [InlineData(GameIds.WordShift, "Word Shift")]
+    [InlineData(GameIds.WordSearch, "Word Search")]
+    public void Each_game_creates_a_fresh_entry_under_its_id_and_name(int id, string name)
     {
-        Assert.Equal(id, constant);
-        Assert.Equivalent(new SingleGameProgress { GameId = id, GameName = name }, SaveGameIds.CreateEntry(id), strict: true);
+        Assert.Equivalent(new SingleGameProgress { GameId = id, GameName = name }, ProgressRecordRules.CreateEntry(id), strict: true);
     }
 
-    [Fact]
-    public void An_id_that_is_no_game_has_no_name_and_no_fresh_entry()
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(1005)]
+    public void An_id_that_is_no_game_gets_no_fresh_entry(int id)
     {
-        Assert.Null(SaveGameIds.NameOf(1000));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SaveGameIds.CreateEntry(1005));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProgressRecordRules.CreateEntry(id));
     }
 
     [Fact]

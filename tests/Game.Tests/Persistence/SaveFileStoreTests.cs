@@ -35,7 +35,7 @@ public sealed class SaveFileStoreTests : IDisposable
         SaveGameProgress record = store.LoadOrEmpty();
 
         Assert.Equivalent(new SaveGameProgress(), record, strict: true);
-        Assert.Null(ProgressRecordRules.GetGameData(record, SaveGameIds.WordTube));
+        Assert.Null(ProgressRecordRules.GetGameData(record, GameIds.WordTube));
         Assert.Empty(_log);
         Assert.Empty(Directory.GetFileSystemEntries(_folder));
     }
@@ -46,7 +46,7 @@ public sealed class SaveFileStoreTests : IDisposable
         string folder = Path.Combine(_folder, "not", "yet");
         SaveFileStore store = NewStore(folder);
         SaveGameProgress record = store.LoadOrEmpty();
-        ProgressRecordRules.SetGameProgressData(record, SaveGameIds.CreateEntry(SaveGameIds.WordTube));
+        ProgressRecordRules.SetGameProgressData(record, ProgressRecordRules.CreateEntry(GameIds.WordTube));
 
         Assert.True(store.Save(record));
 
