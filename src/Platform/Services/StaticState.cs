@@ -36,7 +36,7 @@ public static class StaticState
                                  || typeof(Component).IsAssignableFrom(f.FieldType)
                                  || f.IsDefined(typeof(ResetOnTeardownAttribute));
                     if (!reset) continue;
-                    f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                    f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : f.FieldType == typeof(string) ? "" : null);
                 }
             }
         }

@@ -1,0 +1,10 @@
+namespace Analytics
+{
+    public enum LevelProgressionType
+    {
+        LevelStart = 0,
+        LevelComplete = 1,
+        LevelFail = 2,
+        LevelRestart = 3,
+    }
+}
