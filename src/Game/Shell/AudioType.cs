@@ -1,4 +1,4 @@
-/// <summary>The game's sound effects.</summary>
+/// <summary>The game's sound effects, by name; the values are stored in configuration and must not change.</summary>
 public enum AudioType
 {
     NONE = 0,

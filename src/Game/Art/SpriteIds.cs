@@ -1,0 +1,98 @@
+namespace WordLobby.Art;
+
+/// <summary>
+/// Ids of the pictures <see cref="ArtLibrary.RegisterAll"/> draws. Sizes are in pixels, drawn one pixel per
+/// canvas unit. "Sliced" pictures carry nine-slice borders; see <see cref="ArtLibrary"/> for each picture's
+/// layout (where its visible face sits inside transparent padding).
+/// </summary>
+public static class SpriteIds
+{
+    // Letter balls: 160 × 160, a ball of diameter 150 centred.
+    /// <summary>Neutral light ball meant to be tinted.</summary>
+    public const string BallWhite = "ball_white";
+    public const string BallRed = "ball_red";
+    public const string BallOrange = "ball_orange";
+    public const string BallYellow = "ball_yellow";
+    public const string BallGreen = "ball_green";
+    public const string BallTeal = "ball_teal";
+    public const string BallBlue = "ball_blue";
+    public const string BallPurple = "ball_purple";
+    public const string BallPink = "ball_pink";
+    /// <summary>The completed ball, in the success green.</summary>
+    public const string BallSuccess = "ball_success";
+
+    /// <summary>The coloured balls for themes, in the order of <see cref="Palette.BallColors"/>.</summary>
+    public static readonly IReadOnlyList<string> ThemeBalls =
+        [BallRed, BallOrange, BallYellow, BallGreen, BallTeal, BallBlue, BallPurple, BallPink];
+
+    // Tubes (sliced vertically).
+    public const string Tube = "tube";
+    public const string TubeGlow = "tube_glow";
+
+    // Tiles and letter buttons (sliced).
+    public const string Tile = "tile";
+    public const string TileFound = "tile_found";
+    public const string LetterButton = "letter_button";
+    public const string LetterSocket = "letter_socket";
+
+    // Buttons and plates (sliced, except the round buttons).
+    public const string ButtonPrimary = "button_primary";
+    public const string ButtonSecondary = "button_secondary";
+    public const string ButtonRound = "button_round";
+    public const string ButtonRoundPrimary = "button_round_primary";
+    public const string PanelPlate = "panel_plate";
+    /// <summary>White capsule sliced horizontally: selection lines, bubbles, progress bars (tint it).</summary>
+    public const string Capsule = "capsule";
+    public const string HintPlate = "hint_plate";
+    public const string HintPlateDone = "hint_plate_done";
+    public const string ToggleOn = "toggle_on";
+    public const string ToggleOff = "toggle_off";
+
+    // Marks
+    public const string TickCircle = "tick_circle";
+    public const string Tick = "tick";
+
+    // Reward panel
+    public const string Coin = "coin";
+    public const string GiftBox = "gift_box";
+    public const string GiftBoxOpen = "gift_box_open";
+    public const string Rays = "rays";
+    public const string Ribbon = "ribbon";
+    public const string Crown = "crown";
+    public const string Trophy = "trophy";
+    public const string Particle = "particle";
+    public const string Sparkle = "sparkle";
+
+    // Tutorials
+    public const string Hand = "hand";
+
+    // Lobby game icons
+    public const string GameWordTube = "game_word_tube";
+    public const string GameWordSearch = "game_word_search";
+    public const string GameWordShift = "game_word_shift";
+    public const string GamePhraseMaster = "game_phrase_master";
+
+    // Small button icons: white glyphs, tint them.
+    public const string IconBack = "icon_back";
+    public const string IconSettings = "icon_settings";
+    public const string IconClose = "icon_close";
+    public const string IconSoundOn = "icon_sound_on";
+    public const string IconSoundOff = "icon_sound_off";
+    public const string IconHaptic = "icon_haptic";
+    public const string IconLeaderboard = "icon_leaderboard";
+    public const string IconAchievements = "icon_achievements";
+    public const string IconRate = "icon_rate";
+    public const string IconHint = "icon_hint";
+    public const string IconRotate = "icon_rotate";
+    public const string IconInfo = "icon_info";
+    public const string IconPrivacy = "icon_privacy";
+    public const string IconHome = "icon_home";
+
+    /// <summary>Number of emoji pictures, "emoji_0" … "emoji_{EmojiCount − 1}"; always even.</summary>
+    public const int EmojiCount = 14;
+
+    private static readonly string[] EmojiIds = Enumerable.Range(0, EmojiCount).Select(i => $"emoji_{i}").ToArray();
+
+    /// <summary>The id of emoji picture <paramref name="index"/> (wrapped into range).</summary>
+    public static string Emoji(int index) => EmojiIds[((index % EmojiCount) + EmojiCount) % EmojiCount];
+}
