@@ -39,21 +39,21 @@ public sealed partial class TweenRunner
         switch (t.Property)
         {
             case TweenProperty.CustomFloat: return new Vector4(t.Getter!(), 0, 0, 0);
-            case TweenProperty.LocalPosition: { var p = ((Node)t.Target!).LocalPosition; return new Vector4(p, 0); }
-            case TweenProperty.LocalPositionX: return new Vector4(((Node)t.Target!).LocalPosition.X, 0, 0, 0);
-            case TweenProperty.LocalPositionY: return new Vector4(((Node)t.Target!).LocalPosition.Y, 0, 0, 0);
-            case TweenProperty.Position: { var p = ((Node)t.Target!).Position; return new Vector4(p, 0); }
-            case TweenProperty.PositionX: return new Vector4(((Node)t.Target!).Position.X, 0, 0, 0);
-            case TweenProperty.PositionY: return new Vector4(((Node)t.Target!).Position.Y, 0, 0, 0);
-            case TweenProperty.Scale: { var s = ((Node)t.Target!).LocalScale; return new Vector4(s.X, s.Y, 0, 0); }
-            case TweenProperty.Rotation: return new Vector4(((Node)t.Target!).LocalRotation, 0, 0, 0);
-            case TweenProperty.Size: { var s = ((Node)t.Target!).Size; return new Vector4(s.X, s.Y, 0, 0); }
-            case TweenProperty.SizeX: return new Vector4(((Node)t.Target!).Size.X, 0, 0, 0);
-            case TweenProperty.SizeY: return new Vector4(((Node)t.Target!).Size.Y, 0, 0, 0);
-            case TweenProperty.Color: return ((IColorTarget)t.Target!).Color.ToVector4();
-            case TweenProperty.ColorAlpha: return new Vector4(((IColorTarget)t.Target!).Color.A, 0, 0, 0);
-            case TweenProperty.GroupAlpha: return new Vector4(((IAlphaTarget)t.Target!).Alpha, 0, 0, 0);
-            case TweenProperty.Value: return new Vector4(((IValueTarget)t.Target!).Value, 0, 0, 0);
+            case TweenProperty.LocalPosition: { var p = ((Node)t.Subject!).LocalPosition; return new Vector4(p, 0); }
+            case TweenProperty.LocalPositionX: return new Vector4(((Node)t.Subject!).LocalPosition.X, 0, 0, 0);
+            case TweenProperty.LocalPositionY: return new Vector4(((Node)t.Subject!).LocalPosition.Y, 0, 0, 0);
+            case TweenProperty.Position: { var p = ((Node)t.Subject!).Position; return new Vector4(p, 0); }
+            case TweenProperty.PositionX: return new Vector4(((Node)t.Subject!).Position.X, 0, 0, 0);
+            case TweenProperty.PositionY: return new Vector4(((Node)t.Subject!).Position.Y, 0, 0, 0);
+            case TweenProperty.Scale: { var s = ((Node)t.Subject!).LocalScale; return new Vector4(s.X, s.Y, 0, 0); }
+            case TweenProperty.Rotation: return new Vector4(((Node)t.Subject!).LocalRotation, 0, 0, 0);
+            case TweenProperty.Size: { var s = ((Node)t.Subject!).Size; return new Vector4(s.X, s.Y, 0, 0); }
+            case TweenProperty.SizeX: return new Vector4(((Node)t.Subject!).Size.X, 0, 0, 0);
+            case TweenProperty.SizeY: return new Vector4(((Node)t.Subject!).Size.Y, 0, 0, 0);
+            case TweenProperty.Color: return ((IColorTarget)t.Subject!).Color.ToVector4();
+            case TweenProperty.ColorAlpha: return new Vector4(((IColorTarget)t.Subject!).Color.A, 0, 0, 0);
+            case TweenProperty.GroupAlpha: return new Vector4(((IAlphaTarget)t.Subject!).Alpha, 0, 0, 0);
+            case TweenProperty.Value: return new Vector4(((IValueTarget)t.Subject!).Value, 0, 0, 0);
             default: return default;
         }
     }
@@ -63,21 +63,21 @@ public sealed partial class TweenRunner
         switch (t.Property)
         {
             case TweenProperty.CustomFloat: t.Setter!(v.X); break;
-            case TweenProperty.LocalPosition: ((Node)t.Target!).LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenProperty.LocalPositionX: { var n = (Node)t.Target!; var p = n.LocalPosition; n.LocalPosition = new Vector3(v.X, p.Y, p.Z); break; }
-            case TweenProperty.LocalPositionY: { var n = (Node)t.Target!; var p = n.LocalPosition; n.LocalPosition = new Vector3(p.X, v.X, p.Z); break; }
-            case TweenProperty.Position: ((Node)t.Target!).Position = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenProperty.PositionX: { var n = (Node)t.Target!; var p = n.Position; n.Position = new Vector3(v.X, p.Y, p.Z); break; }
-            case TweenProperty.PositionY: { var n = (Node)t.Target!; var p = n.Position; n.Position = new Vector3(p.X, v.X, p.Z); break; }
-            case TweenProperty.Scale: ((Node)t.Target!).LocalScale = new Vector2(v.X, v.Y); break;
-            case TweenProperty.Rotation: ((Node)t.Target!).LocalRotation = v.X; break;
-            case TweenProperty.Size: ((Node)t.Target!).Size = new Vector2(v.X, v.Y); break;
-            case TweenProperty.SizeX: { var n = (Node)t.Target!; n.Size = new Vector2(v.X, n.Size.Y); break; }
-            case TweenProperty.SizeY: { var n = (Node)t.Target!; n.Size = new Vector2(n.Size.X, v.X); break; }
-            case TweenProperty.Color: ((IColorTarget)t.Target!).Color = Color.FromVector4(v); break;
-            case TweenProperty.ColorAlpha: { var g = (IColorTarget)t.Target!; g.Color = g.Color.WithAlpha(v.X); break; }
-            case TweenProperty.GroupAlpha: ((IAlphaTarget)t.Target!).Alpha = v.X; break;
-            case TweenProperty.Value: ((IValueTarget)t.Target!).Value = v.X; break;
+            case TweenProperty.LocalPosition: ((Node)t.Subject!).LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.LocalPositionX: { var n = (Node)t.Subject!; var p = n.LocalPosition; n.LocalPosition = new Vector3(v.X, p.Y, p.Z); break; }
+            case TweenProperty.LocalPositionY: { var n = (Node)t.Subject!; var p = n.LocalPosition; n.LocalPosition = new Vector3(p.X, v.X, p.Z); break; }
+            case TweenProperty.Position: ((Node)t.Subject!).Position = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.PositionX: { var n = (Node)t.Subject!; var p = n.Position; n.Position = new Vector3(v.X, p.Y, p.Z); break; }
+            case TweenProperty.PositionY: { var n = (Node)t.Subject!; var p = n.Position; n.Position = new Vector3(p.X, v.X, p.Z); break; }
+            case TweenProperty.Scale: ((Node)t.Subject!).LocalScale = new Vector2(v.X, v.Y); break;
+            case TweenProperty.Rotation: ((Node)t.Subject!).LocalRotation = v.X; break;
+            case TweenProperty.Size: ((Node)t.Subject!).Size = new Vector2(v.X, v.Y); break;
+            case TweenProperty.SizeX: { var n = (Node)t.Subject!; n.Size = new Vector2(v.X, n.Size.Y); break; }
+            case TweenProperty.SizeY: { var n = (Node)t.Subject!; n.Size = new Vector2(n.Size.X, v.X); break; }
+            case TweenProperty.Color: ((IColorTarget)t.Subject!).Color = Color.FromVector4(v); break;
+            case TweenProperty.ColorAlpha: { var g = (IColorTarget)t.Subject!; g.Color = g.Color.WithAlpha(v.X); break; }
+            case TweenProperty.GroupAlpha: ((IAlphaTarget)t.Subject!).Alpha = v.X; break;
+            case TweenProperty.Value: ((IValueTarget)t.Subject!).Value = v.X; break;
         }
     }
 

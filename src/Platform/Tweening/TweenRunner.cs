@@ -35,6 +35,7 @@ public sealed partial class TweenRunner
         t.Active = true;
         t.Kind = kind;
         t.Target = target;
+        t.Subject = target;
         t.OwnerNode = target switch { Node n => n, Component c => c.Node, _ => null };
         t.CreatedFrame = _clock.FrameCount;
         _active.Add(t);

@@ -11,6 +11,8 @@ internal sealed class TweenState
     public TweenKind Kind;
     public TweenProperty Property;
     public object? Target;
+    /// <summary>The object whose property is animated (Target may be changed for killing by another object).</summary>
+    public object? Subject;
     public Node? OwnerNode;
     public Func<float>? Getter;
     public Action<float>? Setter;
@@ -62,7 +64,7 @@ internal sealed class TweenState
         Active = false;
         Kind = TweenKind.Value;
         Property = TweenProperty.None;
-        Target = null; OwnerNode = null; Getter = null; Setter = null;
+        Target = null; Subject = null; OwnerNode = null; Getter = null; Setter = null;
         Start = End = Change = FromValue = default;
         StartCaptured = IsFrom = IsRelative = false;
         Duration = Delay = DelayElapsed = Elapsed = 0;
