@@ -1,0 +1,82 @@
+using System.Reflection;
+using WordLobby.Art;
+using WordLobby.Platform.Graphics;
+
+namespace WordLobby.Game.Tests.Art;
+
+public class SpriteCatalogueTests
+{
+    private static IReadOnlyList<SpriteDefinition> Sprites => ArtFixture.Sprites;
+
+    private static IEnumerable<string> DeclaredIds()
+    {
+        foreach (var f in typeof(SpriteIds).GetFields(BindingFlags.Public | BindingFlags.Static))
+            if (f.IsLiteral && f.FieldType == typeof(string)) yield return (string)f.GetRawConstantValue()!;
+        for (int i = 0; i < SpriteIds.EmojiCount; i++) yield return SpriteIds.Emoji(i);
+    }
+
+    [Fact]
+    public void Every_declared_id_is_drawn_and_every_drawn_sprite_is_declared()
+    {
+        var drawn = Sprites.Select(s => s.Id).ToList();
+        Assert.Equal(drawn.Count, drawn.Distinct().Count());
+        Assert.Equal(DeclaredIds().Distinct().OrderBy(s => s, StringComparer.Ordinal), drawn.OrderBy(s => s, StringComparer.Ordinal));
+        Assert.All(SpriteIds.ThemeBalls, id => Assert.Contains(id, drawn));
+    }
+
+    [Fact]
+    public void Every_picture_has_content_that_is_not_one_flat_colour()
+    {
+        var flat = Sprites.Where(s => s.Image.Rgba.Chunk(4).Select(p => BitConverter.ToInt32(p)).Distinct().Count() < 2).Select(s => s.Id);
+        Assert.Empty(flat);
+        var invisible = Sprites.Where(s => s.Image.Rgba.Where((_, i) => i % 4 == 3).All(a => a < 16)).Select(s => s.Id);
+        Assert.Empty(invisible);
+    }
+
+    [Fact]
+    public void Pictures_are_drawn_at_canvas_size_not_larger()
+    {
+        Assert.All(Sprites, s =>
+        {
+            Assert.InRange(s.Image.Width, 32, 800);
+            Assert.InRange(s.Image.Height, 32, 800);
+            Assert.Equal(s.Image.Width * s.Image.Height * 4, s.Image.Rgba.Length);
+        });
+    }
+
+    [Fact]
+    public void Emoji_pictures_are_an_even_number_of_at_least_twelve_clearly_different_silhouettes()
+    {
+        Assert.True(SpriteIds.EmojiCount >= 12);
+        Assert.Equal(0, SpriteIds.EmojiCount % 2);
+        var masks = Enumerable.Range(0, SpriteIds.EmojiCount)
+            .Select(i => ArtFixture.Get(SpriteIds.Emoji(i)).Image)
+            .Select(img => img.Rgba.Where((_, k) => k % 4 == 3).Select(a => a > 127).ToArray())
+            .ToArray();
+        for (int a = 0; a < masks.Length; a++)
+            for (int b = a + 1; b < masks.Length; b++)
+            {
+                int differing = masks[a].Zip(masks[b]).Count(p => p.First != p.Second);
+                Assert.True(differing > masks[a].Length / 20, $"emoji_{a} and emoji_{b} have nearly the same outline");
+            }
+    }
+
+    [Theory]
+    [InlineData(-1, "emoji_13")]
+    [InlineData(0, "emoji_0")]
+    [InlineData(14, "emoji_0")]
+    [InlineData(29, "emoji_1")]
+    public void Emoji_ids_wrap_into_range(int index, string expected) => Assert.Equal(expected, SpriteIds.Emoji(index));
+
+    [Fact]
+    public void Registering_twice_replaces_instead_of_adding()
+    {
+        var registry = new SpriteRegistry();
+        ArtLibrary.RegisterAll(registry);
+        int count = registry.Count;
+        ArtLibrary.RegisterAll(registry);
+        Assert.Equal(count, registry.Count);
+        Assert.Equal(Sprites.Count, count);
+        for (int i = 0; i < count; i++) Assert.Equal(Sprites[i].Id, registry.Get(i).Id);
+    }
+}
