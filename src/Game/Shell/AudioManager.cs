@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CustomPlayerSetting;
 using WordLobby.Art;
 using WordLobby.Platform.Diagnostics;
@@ -9,6 +10,9 @@ public sealed class AudioManager : Component
 {
     public static AudioManager? Instance;
 
+    // The synthesised effects are the same on every run, so they are made once per process.
+    private static readonly ConcurrentDictionary<AudioType, byte[]> Wavs = new();
+
     public List<AudioData> m_AudioDataList = new();
 
     /// <summary>Sources made for each effect when the manager builds its own list.</summary>
@@ -19,11 +23,22 @@ public sealed class AudioManager : Component
         if (Instance == null) Instance = this;
         if (m_AudioDataList.Count > 0) return;
         var device = World.Services.TryGet<ISoundDevice>();
-        if (device == null) { Log.Info("No sound device: the game runs silent."); return; }
+        if (device == null || !device.IsAvailable) { Log.Info("No sound device: the game runs silent."); return; }
         foreach (AudioType type in Enum.GetValues<AudioType>())
         {
             if (type == AudioType.NONE) continue;
-            var data = new AudioData { AudioType = type, AudioClip = device.LoadClip(type.ToString(), SoundBank.Wav(type)) };
+            SoundClip clip;
+            try
+            {
+                clip = device.LoadClip(type.ToString(), Wavs.GetOrAdd(type, SoundSynth.CreateWav));
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Sound: the {type} effect could not be loaded ({e.GetType().Name}: {e.Message}); it stays silent.");
+                continue;
+            }
+            var data = new AudioData { AudioType = type, AudioClip = clip };
+            // Music and the fanfare never overlap themselves; the short effects do.
             int count = type == AudioType.BGMUSIC || type == AudioType.LEVEL_COMPLETE ? 1 : SourcesPerEffect;
             for (int i = 0; i < count; i++) data.AudioSources.Add(device.CreateSource());
             m_AudioDataList.Add(data);
@@ -35,6 +50,7 @@ public sealed class AudioManager : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Plays one effect; nothing for <see cref="AudioType.NONE"/> or while sound is muted.</summary>
     public void Play(AudioType audioType, float volume = 1f, bool loop = false, float pitch = 1f)
     {
         if (audioType == AudioType.NONE) return;
@@ -51,6 +67,7 @@ public sealed class AudioManager : Component
         source.Play();
     }
 
+    /// <summary>Stops every source of the effect.</summary>
     public void Stop(AudioType audioType)
     {
         if (audioType == AudioType.NONE) return;

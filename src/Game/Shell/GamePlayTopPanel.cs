@@ -1,3 +1,5 @@
+using System.Numerics;
+using WordLobby.Platform;
 using WordLobby.Platform.Nodes;
 using WordLobby.Platform.Widgets;
 
@@ -20,6 +22,8 @@ public sealed partial class GamePlayTopPanel : Component
     {
         if (BackButton != null) { BackButton.OnClick.RemoveAllListeners(); BackButton.OnClick.AddListener(OnBack); }
         if (SettingsButton != null) { SettingsButton.OnClick.RemoveAllListeners(); SettingsButton.OnClick.AddListener(OnSettings); }
+        // The canvas is a fixed 1080 × 1920 that the window letterboxes, matched on its width.
+        ApplyInterfaceScale(InterfaceScaleFactor(true, 0f, new Vector2(World.CanvasWidth, World.CanvasHeight)));
     }
 
     protected override void OnDestroy()
@@ -29,9 +33,10 @@ public sealed partial class GamePlayTopPanel : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>True: shown, takes the pointer, buttons react. False: hidden and inert.</summary>
     public bool ActiveSelf
     {
-        get => canvasGroup == null || canvasGroup.Alpha >= 1f;
+        get => canvasGroup == null || (canvasGroup.Alpha >= 1f && canvasGroup.BlocksInput);
         set
         {
             if (canvasGroup == null) return;
@@ -39,6 +44,28 @@ public sealed partial class GamePlayTopPanel : Component
             canvasGroup.BlocksInput = value;
             canvasGroup.Interactable = value;
         }
+    }
+
+    /// <summary>
+    /// The scale of the bar's pictures under a canvas scaler: for a scaler that matches width or height, a match of
+    /// 0 gives reference width / 1080, a match of 1 gives reference height / 1920 and any other match 1; any
+    /// other scaling mode gives none (the scales are left alone).
+    /// </summary>
+    public static float? InterfaceScaleFactor(bool matchesWidthOrHeight, float match, Vector2 referenceResolution)
+    {
+        if (!matchesWidthOrHeight) return null;
+        if (match == 0f) return referenceResolution.X / World.CanvasWidth;
+        if (match == 1f) return referenceResolution.Y / World.CanvasHeight;
+        return 1f;
+    }
+
+    private void ApplyInterfaceScale(float? factor)
+    {
+        if (factor is not float f) return;
+        var scale = new Vector2(f, f);
+        if (SettingsButton != null) SettingsButton.Node.LocalScale = scale;
+        if (BackButton != null) BackButton.Node.LocalScale = scale;
+        if (LevelText != null) LevelText.Node.LocalScale = scale;
     }
 
     private void OnBack()
@@ -49,6 +76,7 @@ public sealed partial class GamePlayTopPanel : Component
 
     private void OnSettings()
     {
+        OptionsPanel.instance?.ShowOptions();
         OnSettingsButtonPressEvent?.Invoke();
     }
 }
