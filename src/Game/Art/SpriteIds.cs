@@ -2,8 +2,8 @@ namespace WordLobby.Art;
 
 /// <summary>
 /// Ids of the pictures <see cref="ArtLibrary.RegisterAll"/> draws. Sizes are in pixels, drawn one pixel per
-/// canvas unit. "Sliced" pictures carry nine-slice borders; see <see cref="ArtLibrary"/> for each picture's
-/// layout (where its visible face sits inside transparent padding).
+/// canvas unit. Sliced pictures carry nine-slice borders (left/right/top/bottom, given below);
+/// <see cref="SpriteLayout"/> tells where each visible face sits inside its transparent padding.
 /// </summary>
 public static class SpriteIds
 {
@@ -26,24 +26,36 @@ public static class SpriteIds
         [BallRed, BallOrange, BallYellow, BallGreen, BallTeal, BallBlue, BallPurple, BallPink];
 
     // Tubes (sliced vertically).
+    /// <summary>180 × 480 glass tube, sliced 0/0/70/130: stretch it to any height.</summary>
     public const string Tube = "tube";
+    /// <summary>232 × 532 glow in the selected tint around the tube outline, sliced 0/0/96/156.</summary>
     public const string TubeGlow = "tube_glow";
 
     // Tiles and letter buttons (sliced).
+    /// <summary>128 × 134 white tile with a darker bottom edge, sliced 30/30/30/36.</summary>
     public const string Tile = "tile";
+    /// <summary>The found tile in success green (white letters), same size and slicing.</summary>
     public const string TileFound = "tile_found";
+    /// <summary>160 × 170 letter button, sliced 40/40/40/48.</summary>
     public const string LetterButton = "letter_button";
+    /// <summary>The sunken socket left where a letter button was placed, same size and slicing.</summary>
     public const string LetterSocket = "letter_socket";
 
     // Buttons and plates (sliced, except the round buttons).
+    /// <summary>400 × 168 orange-coral button (white label), sliced 66/66/60/84.</summary>
     public const string ButtonPrimary = "button_primary";
+    /// <summary>400 × 168 white button (label in the secondary label colour), sliced 66/66/60/84.</summary>
     public const string ButtonSecondary = "button_secondary";
+    /// <summary>160 × 160 white round button base; put a tinted icon on it.</summary>
     public const string ButtonRound = "button_round";
     public const string ButtonRoundPrimary = "button_round_primary";
+    /// <summary>200 × 200 white plate, radius 36, soft shadow, sliced 72/72/68/76.</summary>
     public const string PanelPlate = "panel_plate";
-    /// <summary>White capsule sliced horizontally: selection lines, bubbles, progress bars (tint it).</summary>
+    /// <summary>160 × 96 white capsule, sliced 48/48/0/0: selection lines, bubbles, progress bars (tint it).</summary>
     public const string Capsule = "capsule";
+    /// <summary>240 × 104 blue hint capsule, sliced 52/52/0/0.</summary>
     public const string HintPlate = "hint_plate";
+    /// <summary>The solved hint capsule in success green, same size and slicing.</summary>
     public const string HintPlateDone = "hint_plate_done";
     public const string ToggleOn = "toggle_on";
     public const string ToggleOff = "toggle_off";

@@ -4,7 +4,7 @@ namespace WordLobby.Art;
 
 /// <summary>
 /// The gift box (closed and opened, both 320 × 320 with the box body at the same place, centre of the body
-/// at (160, 214)) and the rays behind it (640 × 640, centred).
+/// at (160, 216)) and the rays behind it (640 × 640, centred).
 /// </summary>
 internal static class GiftPainter
 {
@@ -88,15 +88,8 @@ internal static class GiftPainter
     public static void DrawRays(Canvas c)
     {
         float cx = RaysSize / 2f, cy = RaysSize / 2f, R = RaysSize / 2f - 2;
-        var wedges = new Shape[12];
-        for (int i = 0; i < 12; i++)
-        {
-            float a0 = (i * 30f - 7.5f) * MathF.PI / 180f, a1 = (i * 30f + 7.5f) * MathF.PI / 180f;
-            wedges[i] = Shape.Polygon((cx, cy), (cx + MathF.Cos(a0) * R * 1.05f, cy + MathF.Sin(a0) * R * 1.05f),
-                (cx + MathF.Cos(a1) * R * 1.05f, cy + MathF.Sin(a1) * R * 1.05f));
-        }
         var gold = Color.FromHex("#FFD966");
-        c.FillSoft(Shape.Union(wedges).Intersect(Shape.Circle(cx, cy, R)), Paint.Radial(cx, cy, R, R,
+        c.FillSoft(Shape.Spokes(cx, cy, R, 12, 7.5f), Paint.Radial(cx, cy, R, R,
             (0f, gold.WithAlpha(0.5f)), (0.45f, gold.WithAlpha(0.34f)), (1f, gold.WithAlpha(0f))), 3f);
         c.Fill(Shape.Circle(cx, cy, R * 0.5f), Paint.Radial(cx, cy, R * 0.5f, gold.WithAlpha(0.35f), gold.WithAlpha(0f)));
     }

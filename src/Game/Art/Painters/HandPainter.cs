@@ -14,7 +14,7 @@ internal static class HandPainter
     public static void Draw(Canvas c)
     {
         var ink = Palette.TextDark;
-        var palm = Shape.Rect(64, 96, 100, 90, 30);
+        var palm = Shape.Rect(56, 92, 110, 96, 34);
         var fingers = new[]
         {
             Shape.Capsule(112, 110, 150, 110, 15),
@@ -22,7 +22,7 @@ internal static class HandPainter
             Shape.Capsule(114, 165, 146, 165, 14),
         };
         var index = Shape.Capsule(88, 32, 88, 116, 18);
-        var thumb = Shape.Capsule(76, 156, 48, 122, 16);
+        var thumb = Shape.Capsule(64, 150, 104, 136, 16);
         var cuff = Shape.Rect(66, 178, 96, 34, 10);
         var all = Shape.Union(palm, Shape.Union(fingers), index, thumb, cuff);
         c.FillBlurred(all.Inflate(4), Looks.ShadowInk, 10f, 4, 6, 0.3f);

@@ -78,6 +78,13 @@ public abstract class Shape
         return Union(Circle(cx, cy, r), Polygon((tipX, tipY), t1, (cx, cy), t2));
     }
 
+    /// <summary>
+    /// <paramref name="count"/> evenly spaced wedges of <paramref name="halfAngleDeg"/> on each side of their axis,
+    /// from (cx, cy) out to <paramref name="radius"/>; the first points right.
+    /// </summary>
+    public static Shape Spokes(float cx, float cy, float radius, int count, float halfAngleDeg) =>
+        new SpokesShape(cx, cy, radius, count, halfAngleDeg);
+
     /// <summary>A ring of the given centre radius and full thickness.</summary>
     public static Shape Ring(float cx, float cy, float r, float thickness) => Circle(cx, cy, r).Onion(thickness * 0.5f);
 

@@ -21,8 +21,17 @@ internal sealed class UnionShape : Shape
         float d = _shapes[0].Distance(x, y);
         for (int i = 1; i < _shapes.Length; i++)
         {
+            if (_k <= 0f)
+            {
+                // A part whose box is farther away than the nearest part so far cannot be nearer.
+                var b = _shapes[i].Bounds;
+                float bx = MathF.Max(MathF.Max(b.Left - x, x - b.Right), 0f), by = MathF.Max(MathF.Max(b.Top - y, y - b.Bottom), 0f);
+                if (bx * bx + by * by >= d * d && d > 0f) continue;
+                float e0 = _shapes[i].Distance(x, y);
+                if (e0 < d) d = e0;
+                continue;
+            }
             float e = _shapes[i].Distance(x, y);
-            if (_k <= 0f) { if (e < d) d = e; continue; }
             float h = MathF.Max(_k - MathF.Abs(d - e), 0f) / _k;
             d = MathF.Min(d, e) - h * h * _k * 0.25f;
         }
