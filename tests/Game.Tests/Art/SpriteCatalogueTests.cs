@@ -79,4 +79,24 @@ public class SpriteCatalogueTests
         Assert.Equal(Sprites.Count, count);
         for (int i = 0; i < count; i++) Assert.Equal(Sprites[i].Id, registry.Get(i).Id);
     }
+
+    [Fact]
+    public void The_contact_sheet_is_one_png_holding_every_sprite()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"wl-sheet-{Guid.NewGuid():N}.png");
+        try
+        {
+            ArtLibrary.WriteContactSheet(path);
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
+            int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16));
+            int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20));
+            long spriteArea = Sprites.Sum(s => (long)s.Image.Width * s.Image.Height);
+            Assert.True((long)width * height > spriteArea, "the sheet is too small to hold every sprite");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }
