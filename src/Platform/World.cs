@@ -72,11 +72,13 @@ public sealed class World : IDisposable
             if (!c.EnabledCalled || c.IsDestroyed || c.Started) continue;
             c.Started = true;
             SafeCall(c, static x => x.Start());
+            if (!c.WantsUpdate) _inactiveInList++;
         }
         for (int i = 0; i < n; i++)
         {
             var c = _update[i];
             if (!c.EnabledCalled || c.IsDestroyed || !c.Started) { _inactiveInList++; continue; }
+            if (!c.WantsUpdate) continue;
             try { c.Update(step); }
             catch (Exception e) { Log.Error($"{c} Update failed: {e}"); }
         }
@@ -89,7 +91,7 @@ public sealed class World : IDisposable
         for (int i = 0; i < n; i++)
         {
             var c = _update[i];
-            if (!c.EnabledCalled || c.IsDestroyed || !c.Started) continue;
+            if (!c.EnabledCalled || c.IsDestroyed || !c.Started || !c.WantsUpdate) continue;
             try { c.LateUpdate(step); }
             catch (Exception e) { Log.Error($"{c} LateUpdate failed: {e}"); }
         }
@@ -115,7 +117,7 @@ public sealed class World : IDisposable
         for (int r = 0; r < _update.Count; r++)
         {
             var c = _update[r];
-            if (c.EnabledCalled && !c.IsDestroyed) _update[w++] = c;
+            if (c.EnabledCalled && !c.IsDestroyed && !(c.Started && !c.WantsUpdate)) _update[w++] = c;
             else c.InUpdateList = false;
         }
         _update.RemoveRange(w, _update.Count - w);

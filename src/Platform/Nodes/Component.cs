@@ -45,8 +45,8 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>True when Update is overridden; components without it stay off the per-frame list.</summary>
-    internal virtual bool WantsUpdate => true;
+    /// <summary>Components that neither update nor late-update say false: after Start they leave the per-frame list.</summary>
+    protected internal virtual bool WantsUpdate => true;
 
     // ---- delayed calls, jobs ----
 

@@ -16,7 +16,7 @@ public sealed class AnimatedBackground : Graphic
     public int BlobCount { get; set; } = 9;
     public int Seed { get; set; } = 7;
     public override bool RaycastTarget { get; set; }
-    internal override bool WantsUpdate => true;
+    protected internal override bool WantsUpdate => true;
 
     protected internal override void Awake()
     {

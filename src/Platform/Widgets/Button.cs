@@ -15,7 +15,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Interactable { get; set; } = true;
     /// <summary>Scale while held down, relative to the resting scale; 1 turns the feedback off.</summary>
     public float PressedScale { get; set; } = 0.94f;
-    internal override bool WantsUpdate => false;
+    protected internal override bool WantsUpdate => false;
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && OpacityGroup.IsInteractable(Node);
 

@@ -14,7 +14,7 @@ public abstract class Graphic : Component, IColorTarget, IRaycastTarget
 
     public virtual bool HitTest(Vector2 canvasPoint) => Node.ContainsCanvasPoint(canvasPoint);
 
-    internal override bool WantsUpdate => false;
+    protected internal override bool WantsUpdate => false;
 
     /// <summary>Adds this widget's draw commands; <paramref name="alpha"/> is the opacity inherited from groups.</summary>
     public abstract void Emit(DrawList list, float alpha);

@@ -11,7 +11,7 @@ public sealed class HitArea : Component, IRaycastTarget
     public bool Circle { get; set; }
     /// <summary>Extra margin around the node's rectangle, in the node's units.</summary>
     public float Padding { get; set; }
-    internal override bool WantsUpdate => false;
+    protected internal override bool WantsUpdate => false;
 
     public bool HitTest(Vector2 canvasPoint)
     {

@@ -11,7 +11,7 @@ public sealed class OpacityGroup : Component, IAlphaTarget
     public bool BlocksInput { get; set; } = true;
     /// <summary>When false, buttons in the subtree do not react.</summary>
     public bool Interactable { get; set; } = true;
-    internal override bool WantsUpdate => false;
+    protected internal override bool WantsUpdate => false;
 
     /// <summary>True when no enabled group on the node or above it turns interaction off.</summary>
     public static bool IsInteractable(Node node)

@@ -33,7 +33,7 @@ public sealed class ParticleBurst : Graphic
 
     public int AliveCount => _count;
     public override bool RaycastTarget { get; set; }
-    internal override bool WantsUpdate => true;
+    protected internal override bool WantsUpdate => true;
 
     /// <summary>Throws out <paramref name="count"/> particles from the node's origin.</summary>
     public void Emit(int count)

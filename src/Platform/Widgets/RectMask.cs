@@ -5,5 +5,5 @@ namespace WordLobby.Platform.Widgets;
 /// <summary>Clips the drawing of the node's subtree to its (unrotated) rectangle.</summary>
 public sealed class RectMask : Component
 {
-    internal override bool WantsUpdate => false;
+    protected internal override bool WantsUpdate => false;
 }

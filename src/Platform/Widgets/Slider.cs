@@ -13,7 +13,7 @@ public sealed class Slider : Component, IValueTarget
     /// <summary>The picture whose horizontal fill shows the value.</summary>
     public Image? Fill { get; set; }
     public UiEvent<float> OnValueChanged { get; } = new();
-    internal override bool WantsUpdate => false;
+    protected internal override bool WantsUpdate => false;
 
     public float Value
     {
