@@ -1,28 +1,79 @@
+using Analytics;
 using WordLobby.Platform.Nodes;
 using WordLobby.Scenes;
 
-/// <summary>Navigation between the lobby and the games.</summary>
-public sealed partial class ScreenManager : Component
+/// <summary>Navigation by destination: the lobby, a game, or the current game again.</summary>
+public sealed class ScreenManager : Component
 {
     public static ScreenManager? Instance;
 
-    protected override void Awake() => Instance = this;
+    // The content scenes' names, kept with the configuration; the loader's table is what is used.
+    public string MainMenuSceneKey = SceneNames.Lobby;
+    public string WordTubeSceneKey = SceneNames.WordTube;
+    public string PhraseMasterSceneKey = SceneNames.PhraseMaster;
+    public string WordShiftSceneKey = SceneNames.WordShift;
+    public string WordSearchKey = SceneNames.WordSearch;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // One finger at a time everywhere in the game.
+        World.Input.MultiTouchEnabled = false;
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    public void LoadLobbyScene() => SceneLoader.Instance?.LoadScene(SceneNames.Lobby, force: true);
+    public void LoadLobbyScene() => SceneLoader.Instance?.LoadScene(AllSceneEnum.LOBBY_SCENE, force: true);
 
-    /// <summary>The name of the last loaded scene other than the utility scene; empty if none.</summary>
-    public string GetCurrentGameScene()
+    public void SceneChange(AllSceneEnum scene)
     {
-        var loaded = World.Scenes.Loaded;
-        for (int i = loaded.Count - 1; i >= 0; i--)
-            if (loaded[i].Name != SceneNames.Utility && !loaded[i].IsUnloading) return loaded[i].Name;
-        return "";
+        var loader = SceneLoader.Instance;
+        loader?.LoadScene(loader.GetSceneName(scene), force: true);
     }
 
+    /// <summary>The name of the last loaded scene other than the utility scene (one being unloaded does not count); empty if none.</summary>
+    public string GetCurrentGameScene()
+    {
+        string utility = SceneLoader.Instance?.GetSceneName(AllSceneEnum.UTILITY_SCENE) ?? SceneNames.Utility;
+        string current = "";
+        foreach (var scene in World.Scenes.Loaded)
+            if (scene.Name != utility && !scene.IsUnloading) current = scene.Name;
+        return current;
+    }
+
+    /// <summary>Unloads the current scene and loads it again.</summary>
     public void RestartCurrentGameScene() => SceneLoader.Instance?.LoadScene(GetCurrentGameScene(), force: true);
+
+    /// <summary>Opens a game from the lobby: names it for analytics, reports "play_" + its key, and replaces the lobby by its scene.</summary>
+    public void GameSceneChange(GameMode gameMode)
+    {
+        (AllSceneEnum Scene, GameType? Type) target = gameMode switch
+        {
+            GameMode.WORD_TUBE => (AllSceneEnum.WORDTUBE_SCENE, GameType.WORD_TUBE),
+            GameMode.PHRASE_MASTER => (AllSceneEnum.PHRASE_MASTER_SCENE, GameType.PHRASE_MASTER),
+            GameMode.WORD_SHIFT => (AllSceneEnum.WORD_SHIFT_SCENE, GameType.WORD_SHIFT),
+            GameMode.WORD_SEARCH => (AllSceneEnum.WORD_SEARCH_SCENE, GameType.WORD_SEARCH),
+            _ => (AllSceneEnum.LOBBY_SCENE, null),
+        };
+        if (target.Type is GameType gameType)
+        {
+            string? key = GameKey(gameType);
+            OvraStudioHelper.GameName = key ?? "";
+            OvraStudioHelper.LogEvent("play_" + key, "");
+        }
+        SceneChange(target.Scene);
+    }
+
+    // TODO(analytics): switch to EventKeyData.GetGameKey once the analytics catalogue lands; same four keys.
+    private static string? GameKey(GameType gameType) => gameType switch
+    {
+        GameType.WORD_TUBE => "word_tube",
+        GameType.WORD_SHIFT => "word_shift",
+        GameType.PHRASE_MASTER => "phrase_master",
+        GameType.WORD_SEARCH => "word_search",
+        _ => null,
+    };
 }
