@@ -7,5 +7,6 @@ public static class SceneRegistry
 {
     public static void RegisterAll(World world)
     {
+        world.Scenes.Register(new LobbySceneBuilder());
     }
 }

@@ -5,7 +5,6 @@ using WordLobby.Platform.Nodes;
 using WordLobby.Platform.Tweening;
 using WordLobby.Platform.Widgets;
 using WordLobby.Services;
-using WordLobby.Shell;
 
 /// <summary>
 /// The options overlay of the utility scene: sound and haptics switches, about, privacy policy, rate us,
@@ -56,7 +55,7 @@ public sealed partial class OptionsPanel : Component
         if (VersionText != null) VersionText.Text = "v " + (device?.AppVersion ?? "");
         Bind(AboutUsButton, () => OpenUrl(AboutUsURL));
         Bind(PrivacyPolicyButton, () => OpenUrl(PrivacyPolicyURL));
-        Bind(RateUsButton, () => RateUsAction.Run(World));
+        Bind(RateUsButton, RateUs);
         Bind(CrossButton, HideOptions);
         Bind(SoundToggleButton, ToggleSound);
         Bind(HapticToggleButton, ToggleHaptic);
@@ -172,6 +171,12 @@ public sealed partial class OptionsPanel : Component
             if (animate) background.ColorTo(colour, ToggleTime);
             else background.Color = colour;
         }
+    }
+
+    private static void RateUs()
+    {
+        if (GoogleReviewManager.Instance != null) GoogleReviewManager.Instance.OnClickRateUs();
+        else Log.Warning("Options: no review prompt to rate the game.");
     }
 
     private void OpenUrl(string url)
