@@ -22,7 +22,11 @@ internal static class LevelCompletePanelLayout
     {
         var root = Ui.Root(scene, "LevelCompletePanel", SortOrders.LevelComplete);
         var group = Ui.Group(root, 0f, blocksInput: false);
-        Ui.Dimmer(root, 0.72f);
+        // A deep dimmed gradient over the game, so the celebration reads as its own moment.
+        var dim = Ui.Dimmer(root);
+        dim.Shape = ImageShape.Gradient;
+        dim.Color = Palette.Darken(Palette.LobbyTop, 0.55f).WithAlpha(0.9f);
+        dim.Color2 = Palette.Darken(Palette.GameBottom, 0.6f).WithAlpha(0.92f);
 
         var rays = Ui.Image(root, "Rays", new Vector2(0, Ui.FromTop(BoxY)), new Vector2(780, 780), SpriteIds.Rays);
         var glow = Ui.Image(rays.Node, "Glow", Vector2.Zero, new Vector2(560, 560), SpriteIds.Particle, Palette.GoldHighlight.WithAlpha(0.55f));
@@ -36,7 +40,7 @@ internal static class LevelCompletePanelLayout
         Ui.Image(reward, "Coin", new Vector2(112, 0), new Vector2(88, 88), SpriteIds.Coin);
 
         var ribbon = Ui.Image(root, "Ribbon", new Vector2(0, Ui.FromTop(RibbonY)), new Vector2(760, 230), SpriteIds.Ribbon);
-        var ribbonText = Ui.Label(ribbon.Node, "Title", "LEVEL COMPLETE", new Vector2(0, 8), new Vector2(480, 92), 66, Color.White);
+        var ribbonText = Ui.Label(ribbon.Node, "Title", "LEVEL COMPLETE", new Vector2(0, 8), new Vector2(500, 96), 76, Color.White);
         var crown = Ui.Image(root, "Crown", new Vector2(0, Ui.FromTop(RibbonY - 185)), new Vector2(240, 190), SpriteIds.Crown);
 
         var bar = Ui.Node(root, "ProgressBar", new Vector2(0, Ui.FromTop(BarY)), new Vector2(BarWidth + 120, 130));
@@ -57,7 +61,7 @@ internal static class LevelCompletePanelLayout
         var trophyText = Ui.Label(trophyPlate.Node, "TrophyText", "0", new Vector2(40, 3), new Vector2(190, 80), 56, Color.White);
 
         var next = Ui.Button(root, "NextButton", new Vector2(0, Ui.FromTop(NextY)), new Vector2(580, 176), SpriteIds.ButtonPrimary, caption: "NEXT", fontSize: 72);
-        var home = Ui.Button(root, "HomeButton", new Vector2(0, Ui.FromTop(HomeY)), new Vector2(420, 150), SpriteIds.ButtonSecondary,
+        var home = Ui.Button(root, "HomeButton", new Vector2(0, Ui.FromTop(HomeY)), new Vector2(420, 160), SpriteIds.ButtonSecondary,
             SpriteIds.IconHome, "HOME", 56, Palette.SecondaryLabel);
         var homeIcon = home.Node.Find("Icon")?.GetComponent<Image>();
         if (homeIcon != null) homeIcon.Color = Palette.SecondaryLabel;
