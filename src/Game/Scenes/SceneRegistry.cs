@@ -7,6 +7,7 @@ public static class SceneRegistry
 {
     public static void RegisterAll(World world)
     {
+        world.Scenes.Register(new PhraseMasterSceneBuilder());
         world.Scenes.Register(new LobbySceneBuilder());
     }
 }

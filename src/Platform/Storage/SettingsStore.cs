@@ -25,10 +25,25 @@ public sealed class SettingsStore : ISettingsStore
     public SettingsStore(string folder)
     {
         _path = Path.Combine(folder, FileName);
+        RemoveLeftoverTemporaryFiles(folder);
         Load();
     }
 
     public string? FilePath => _path;
+
+    /// <summary>Temporary files of writes that a crash interrupted; the settings file itself is always whole.</summary>
+    private static void RemoveLeftoverTemporaryFiles(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var f in Directory.GetFiles(folder, FileName + ".tmp-*"))
+            {
+                try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
     public bool HasPendingChanges => _dirty;
 
     private void Load()

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Korvel.Phrase;
+using WordLobby.Art;
+using WordLobby.Platform.Graphics;
+using WordLobby.Platform.Nodes;
+using WordLobby.Platform.Scenes;
+using WordLobby.Platform.Widgets;
+
+namespace WordLobby.Scenes;
+
+/// <summary>
+/// The Phrase Master screen: the phrase rows from about 330 below the top, three rows of letter buttons
+/// from about 1330, the meaning panel over the middle, flying letters and the tutorial hand on top.
+/// </summary>
+public sealed class PhraseMasterSceneBuilder : ISceneBuilder
+{
+    public const int WordRows = 4;
+    public const int CellsPerRow = 10;
+    public const int ButtonRows = 3;
+    public const int ButtonsPerRow = 5;
+    /// <summary>One more than the most letters a level can hide.</summary>
+    public const int FlyingLetters = PhraseRules.MaxButtons + 1;
+
+    private const float CellSize = 96f, CellPitch = 104f, RowPitch = 124f;
+    private const float ButtonPitch = 180f;
+
+    public string SceneName => SceneNames.PhraseMaster;
+
+    public void Build(Scene scene)
+    {
+        var root = Ui.Root(scene, "PhraseMaster");
+        Ui.Backdrop(root, Palette.GameTop, Palette.GameBottom);
+        var managers = Ui.Node(root, "Managers", Vector2.Zero, Vector2.Zero);
+        managers.AddComponent<JsonManager>();
+        var levels = managers.AddComponent<LevelManager>();
+        managers.AddComponent<GameManager>();
+        var ui = managers.AddComponent<UIManager>();
+
+        levels._wordsHolder = BuildWordRows(root);
+        levels._shuffledButtonHolder = BuildButtonRows(root);
+        BuildMeaningPanel(root, ui);
+        GamePlayTopPanel.Build(root);
+
+        var fly = Ui.Node(root, "FlyingLetters", Vector2.Zero, Vector2.Zero);
+        for (int i = 0; i < FlyingLetters; i++)
+        {
+            var b = BuildLetterButton(fly, $"Fly_{i}", clickable: false);
+            b.Node.SetActive(false);
+            levels._fakeLetterButtons.Add(b);
+        }
+
+        var hand = Ui.Node(root, "Hand", Vector2.Zero, Vector2.Zero);
+        var handImage = Ui.Image(hand, "HandImage", Vector2.Zero, new Vector2(200, 220), SpriteIds.Hand);
+        handImage.Node.Pivot = new Vector2(88f / 200f, 1f - 10f / 220f); // the fingertip
+        hand.SetActive(false);
+        ui._handParent = hand;
+        ui._handImage = handImage;
+    }
+
+    private static WordsHolder BuildWordRows(Node root)
+    {
+        var holderNode = Ui.Node(root, "WordsHolder", new Vector2(LevelManager.WordsHolderStart.X, LevelManager.WordsHolderStart.Y), new Vector2(Ui.Width, 600));
+        var holder = holderNode.AddComponent<WordsHolder>();
+        float firstRowY = Ui.FromTop(330) - LevelManager.WordsHolderStart.Y;
+        for (int r = 0; r < WordRows; r++)
+        {
+            var rowNode = Ui.Node(holderNode, $"WordRow_{r}", new Vector2(0, firstRowY - r * RowPitch), new Vector2(Ui.Width, CellSize));
+            var row = rowNode.AddComponent<WordsLetterHolder>();
+            var layout = rowNode.AddComponent<LayoutGroup>();
+            layout.Spacing = CellPitch;
+            row.layout = layout;
+            holder.wordsLetterHolder.Add(row);
+            for (int c = 0; c < CellsPerRow; c++)
+            {
+                var cellNode = Ui.Node(rowNode, $"Cell_{r}_{c}", new Vector2(c * CellPitch, 0), new Vector2(CellSize, CellSize));
+                var cell = cellNode.AddComponent<WordsLetterButton>();
+                cell.letterImage = Ui.Image(cellNode, "Tile", Vector2.Zero, new Vector2(CellSize, CellSize + 4), SpriteIds.Tile);
+                cell._velueText = Ui.Label(cell.letterImage.Node, "Letter", "", new Vector2(0, 4), new Vector2(CellSize - 12, CellSize - 12), 80, Palette.TextDark);
+                row.wordsLetterButtons.Add(cell);
+            }
+        }
+        return holder;
+    }
+
+    private static ShuffledButtonHolder BuildButtonRows(Node root)
+    {
+        var holderNode = Ui.Node(root, "ShuffledButtonHolder", new Vector2(LevelManager.ButtonsHolderStart.X, LevelManager.ButtonsHolderStart.Y), new Vector2(Ui.Width, 560));
+        var holder = holderNode.AddComponent<ShuffledButtonHolder>();
+        for (int r = 0; r < ButtonRows; r++)
+        {
+            var rowNode = Ui.Node(holderNode, $"ButtonRow_{r}", new Vector2(0, 260 - r * 180), new Vector2(Ui.Width, 170));
+            var row = rowNode.AddComponent<ShuffledLeterHolder>();
+            var layout = rowNode.AddComponent<LayoutGroup>();
+            layout.Spacing = ButtonPitch;
+            row._layoutGroup = layout;
+            holder._layoutGroups.Add(layout);
+            for (int b = 0; b < ButtonsPerRow; b++)
+                row.letterButton.Add(BuildLetterButton(rowNode, $"Letter_{r}_{b}", clickable: true));
+            holder.shuffledLetterHolder.Add(row);
+        }
+        return holder;
+    }
+
+    private static LetterButton BuildLetterButton(Node parent, string name, bool clickable)
+    {
+        var node = Ui.Node(parent, name, Vector2.Zero, new Vector2(160, 170));
+        var button = node.AddComponent<LetterButton>();
+        button._depthImage = Ui.Image(node, "Socket", Vector2.Zero, new Vector2(160, 170), SpriteIds.LetterSocket);
+        button._depthImage.Node.SetActive(false);
+        button.backgroundImage = Ui.Image(node, "Face", Vector2.Zero, new Vector2(160, 170), SpriteIds.LetterButton);
+        button.backgroundImage.RaycastTarget = clickable;
+        button._velueText = Ui.Label(button.backgroundImage.Node, "Letter", "", new Vector2(0, 8), new Vector2(120, 120), 92, Palette.TextDark);
+        if (clickable) button._letterButton = node.AddComponent<Button>();
+        return button;
+    }
+
+    private static void BuildMeaningPanel(Node root, UIManager ui)
+    {
+        var plate = Ui.Image(root, "MeaningPanel", new Vector2(0, Ui.FromTop(990)), new Vector2(940, 460), SpriteIds.PanelPlate);
+        plate.RaycastTarget = true;
+        ui._meaningTextHolder = plate;
+        ui.skipButton = plate.Node.AddComponent<Button>();
+        ui.skipButton.PressedScale = 1f;
+        var text = Ui.Label(plate.Node, "MeaningText", "", new Vector2(0, 50), new Vector2(820, 250), 54, Palette.TextDark);
+        text.Wrap = true;
+        text.Bold = false;
+        ui._meaningText = text;
+
+        var timer = Ui.Node(plate.Node, "TimerBar", new Vector2(0, -120), new Vector2(700, 36));
+        Ui.Image(timer, "Track", Vector2.Zero, new Vector2(700, 36), SpriteIds.Capsule, new Color(0.15f, 0.17f, 0.4f, 0.15f));
+        var fill = Ui.Image(timer, "Fill", Vector2.Zero, new Vector2(700, 36), SpriteIds.Capsule, Palette.Success);
+        var slider = timer.AddComponent<Slider>();
+        slider.Fill = fill;
+        ui._meaningSlideTimer = slider;
+        ui.timerParent = timer;
+
+        var skip = Ui.Label(plate.Node, "SkipText", "Tap to skip", new Vector2(0, -185), new Vector2(500, 60), 44, Palette.HintOpen);
+        ui.skipText = skip;
+        plate.Color = plate.Color.WithAlpha(0f);
+        plate.Node.SetActive(false);
+    }
+}

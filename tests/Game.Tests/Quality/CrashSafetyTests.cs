@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using WordLobby.Persistence;
+
+namespace WordLobby.Game.Tests.Quality;
+
+/// <summary>
+/// Kills a game process that saves in a loop at random moments, again and again on the same data folder,
+/// and checks that what it had confirmed is always on disk and every file still reads.
+/// </summary>
+[Trait("Category", "Slow")]
+public class CrashSafetyTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "wl-crash-" + Guid.NewGuid().ToString("N"));
+
+    public CrashSafetyTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Killing_the_game_while_it_saves_never_loses_a_confirmed_save_or_breaks_a_file()
+    {
+        string tool = Path.Combine(AppContext.BaseDirectory, "WordLobby.Tools.dll");
+        Assert.True(File.Exists(tool), tool);
+        var random = new Random(12345);
+        int confirmed = 0;
+        for (int round = 0; round < 15; round++)
+        {
+            int killAfter = random.Next(0, 40);
+            int lastSaved = RunAndKill(tool, killAfter, random.Next(0, 15), out int started);
+            Assert.True(started >= confirmed, $"round {round}: the game started from {started} coins after {confirmed} were confirmed");
+            confirmed = Math.Max(confirmed, lastSaved);
+
+            var store = new SaveFileStore(_dir, _ => { });
+            Assert.True(store.TryLoad(out var record), $"round {round}: data.ss does not read");
+            Assert.InRange(record!.TotalCoin, confirmed, confirmed + 1); // at most the save in flight is extra
+            confirmed = record.TotalCoin;
+
+            var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir, "settings.json")))!;
+            int counter = settings["ints"]![WordLobby.Tools.SaveStress.CounterKey]?.GetValue<int>() ?? 0;
+            Assert.InRange(counter, confirmed - 1, confirmed);
+        }
+        Assert.Empty(Directory.GetFiles(_dir, "*.unreadable-*"));
+        Assert.True(confirmed > 0);
+    }
+
+    private int RunAndKill(string tool, int killAfterSaves, int extraMillis, out int started)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(tool);
+        psi.ArgumentList.Add("save-stress");
+        psi.ArgumentList.Add(_dir);
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        started = -1;
+        int last = 0, seen = 0;
+        while (p.StandardOutput.ReadLine() is string line)
+        {
+            var parts = line.Split(' ');
+            int value = int.Parse(parts[1], CultureInfo.InvariantCulture);
+            if (parts[0] == "start") { started = value; last = value; }
+            else { last = value; seen++; }
+            if (seen >= killAfterSaves) break;
+        }
+        if (extraMillis > 0) Thread.SpinWait(extraMillis * 2000);
+        try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        p.WaitForExit();
+        // Lines the game wrote before it died are still in the pipe: each one is a save it had finished.
+        while (p.StandardOutput.ReadLine() is string rest)
+        {
+            var parts = rest.Split(' ');
+            if (parts.Length == 2 && parts[0] == "saved" && int.TryParse(parts[1], CultureInfo.InvariantCulture, out int v)) last = v;
+        }
+        return last;
+    }
+}
