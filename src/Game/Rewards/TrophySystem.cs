@@ -48,20 +48,21 @@ public sealed class TrophySystem : Component
         if (instance == null) instance = this;
     }
 
-    protected override void Start() => ResetTrophySystem();
+    private OptionsPanel? _options;
 
-    protected override void OnEnable()
+    protected override void Start()
     {
-        OptionsPanelHook(subscribe: true);
+        SubscribeToOptions();
+        ResetTrophySystem();
     }
 
-    protected override void OnDisable()
-    {
-        OptionsPanelHook(subscribe: false);
-    }
+    protected override void OnEnable() => SubscribeToOptions();
+
+    protected override void OnDisable() => UnsubscribeFromOptions();
 
     protected override void OnDestroy()
     {
+        UnsubscribeFromOptions();
         TrophyTimer?.ReleaseAllEvents();
         OnTrophyTimerUpdate = null;
         OnTrophyTimerEnd = null;
@@ -69,11 +70,23 @@ public sealed class TrophySystem : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Pauses the countdown while the options overlay is open.</summary>
-    private void OptionsPanelHook(bool subscribe)
+    /// <summary>The countdown stops while the options overlay is open.</summary>
+    private void SubscribeToOptions()
     {
-        // OPTIONS HOOK: subscribe PauseTrophyTimer to OptionsPanel.OnAppear and ResumeTrophyTimer to OptionsPanel.OnDisappear once the options panel exists.
-        _ = subscribe;
+        var options = OptionsPanel.instance;
+        if (options == null || options == _options) return;
+        UnsubscribeFromOptions();
+        _options = options;
+        options.OnAppear += PauseTrophyTimer;
+        options.OnDisappear += ResumeTrophyTimer;
+    }
+
+    private void UnsubscribeFromOptions()
+    {
+        if (_options == null) return;
+        _options.OnAppear -= PauseTrophyTimer;
+        _options.OnDisappear -= ResumeTrophyTimer;
+        _options = null;
     }
 
     /// <summary>The bar's fill, 0 … 1 of its width from the left.</summary>

@@ -91,6 +91,26 @@ public class TrophySystemTests
     }
 
     [Fact]
+    public void The_countdown_stands_still_while_the_options_are_open()
+    {
+        using var host = Boot();
+        var options = OptionsPanel.instance!;
+        Trophies.StartTrophyTimer([1, 2, 3], 10f);
+        host.Step(2f);
+        options.ShowOptions();
+        float held = Trophies.SliderFillAmount;
+        host.Step(6f);
+        Assert.Equal(held, Trophies.SliderFillAmount);
+        Assert.Equal(3, Trophies.GetCurrentMatchTrophy());
+
+        options.HideOptions();
+        Assert.True(host.RunUntil(() => !options.IsOpen, 3f));
+        Assert.Equal(held, Trophies.SliderFillAmount);
+        host.Step(1f);
+        Assert.Equal(held - 0.1f, Trophies.SliderFillAmount, 2);
+    }
+
+    [Fact]
     public void Level_complete_awards_the_lit_count_and_writes_the_record()
     {
         using var host = Boot();
