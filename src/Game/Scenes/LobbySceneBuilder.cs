@@ -56,10 +56,10 @@ public sealed class LobbySceneBuilder : ISceneBuilder
     /// <summary>A counter in the top bar: a dark pill with the icon at its outer end and the number.</summary>
     private static Label Counter(Node root, string name, int side, string iconId)
     {
-        var pill = Ui.Image(root, name, new Vector2(side * 345, Ui.FromTop(85)), new Vector2(310, 96), SpriteIds.Capsule, new Color(0.08f, 0.06f, 0.3f, 0.3f)).Node;
-        var icon = Ui.Image(pill, "Icon", new Vector2(side * 140, 0), new Vector2(118, 118), iconId);
+        var pill = Ui.Image(root, name, new Vector2(side * 320, Ui.FromTop(88)), new Vector2(300, 96), SpriteIds.Capsule, new Color(0.08f, 0.06f, 0.3f, 0.3f)).Node;
+        var icon = Ui.Image(pill, "Icon", new Vector2(side * 132, 0), new Vector2(112, 112), iconId);
         icon.PreserveAspect = true;
-        return Ui.Label(pill, name == "Coins" ? "LobbyCoinText" : "LobbyTrophyText", "0", new Vector2(-side * 22, 2), new Vector2(200, 80), 56, Palette.TextLight);
+        return Ui.Label(pill, name == "Coins" ? "LobbyCoinText" : "LobbyTrophyText", "0", new Vector2(-side * 18, 2), new Vector2(190, 80), 56, Palette.TextLight);
     }
 
     private static GameModeButton Card(Node root, int index)

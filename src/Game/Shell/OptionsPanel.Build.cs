@@ -27,6 +27,8 @@ public sealed partial class OptionsPanel
         panel.PrivacyPolicyURL = options?.PrivacyPolicyUrl ?? "";
 
         Ui.Dimmer(root);
+        // An opaque backing, so nothing of the screen shows through the slightly translucent plate.
+        Ui.Rect(root, "PlateBacking", new Vector2(0, 4), PlateSize - new Vector2(8, 8), Color.White, 34);
         // The plate picture carries its shadow in a transparent margin around the visible plate.
         var plate = Ui.Image(root, "Plate", Vector2.Zero, PlateSize + new Vector2(64, 64), SpriteIds.PanelPlate).Node;
         float top = PlateSize.Y / 2;
