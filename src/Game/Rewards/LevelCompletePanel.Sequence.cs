@@ -8,6 +8,7 @@ public sealed partial class LevelCompletePanel
 {
     private Tween _shake;
     private Tween _coinPunch;
+    private Tween _raysSpin;
 
     private void RibbonStep()
     {
@@ -33,7 +34,7 @@ public sealed partial class LevelCompletePanel
             Box?.FadeTo(1f, 0.4f).Target(this);
             if (Rays != null)
             {
-                Rays.Node.RotateTo(359f, 10f).Relative().Loops(-1, LoopType.Restart).Ease(Ease.Linear).Target(this);
+                _raysSpin = Rays.Node.RotateTo(359f, 10f).Relative().Loops(-1, LoopType.Restart).Ease(Ease.Linear).Target(this);
                 Rays.SetOpacity(1f);
                 RaysGlow?.SetOpacity(1f);
                 Rays.Node.LocalScale = new Vector2(0.5f);

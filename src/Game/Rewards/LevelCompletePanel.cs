@@ -80,7 +80,11 @@ public sealed partial class LevelCompletePanel : Component
         set
         {
             _active = value;
-            if (!value) _panelFade.Kill();
+            if (!value)
+            {
+                _panelFade.Kill();
+                _raysSpin.Kill(); // nothing turns for ever behind a hidden panel
+            }
             if (LevelCompleteCanvasGroup == null) return;
             LevelCompleteCanvasGroup.Alpha = value ? 1f : 0f;
             LevelCompleteCanvasGroup.BlocksInput = value;

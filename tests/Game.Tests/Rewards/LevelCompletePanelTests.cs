@@ -124,6 +124,7 @@ public class LevelCompletePanelTests
         Panel.OnClickNextButton();
         Assert.Equal(1, next);
         Assert.False(Panel.ActiveSelf);
+        Assert.False(host.World.Tweens.IsTweening(Panel)); // nothing keeps moving behind the hidden panel
 
         // The next level's panel takes a tap again.
         Panel.ShowPanel(2, () => next += 10, 0f, 0.5f);
