@@ -12,7 +12,7 @@ public class LobbyTests
     /// <summary>Changes the live record and opens a fresh lobby, which reads the totals again.</summary>
     private static void ReloadLobbyWith(GameHost host, int coins, int trophies)
     {
-        var record = GooglePlay.GooglePlayManager.Instance!.saveGameProgress;
+        var record = global::GooglePlay.GooglePlayManager.Instance!.saveGameProgress;
         record.TotalCoin = coins;
         record.TotalTrophy = trophies;
         var old = MainMenuManager.Instance;

@@ -17,7 +17,7 @@ internal static class ShellHost
     public static List<string> RecordEvents()
     {
         var names = new List<string>();
-        Analytics.OvraStudioHelper.OnLogEvent += (name, _) => names.Add(name);
+        global::Analytics.OvraStudioHelper.OnLogEvent += (name, _) => names.Add(name);
         return names;
     }
 }
