@@ -9,5 +9,6 @@ public static class SceneRegistry
     {
         world.Scenes.Register(new PhraseMasterSceneBuilder());
         world.Scenes.Register(new LobbySceneBuilder());
+        world.Scenes.Register(new WordSearchSceneBuilder());
     }
 }

@@ -1,0 +1,28 @@
+using WordLobby.Art;
+using WordLobby.Platform.Graphics;
+
+namespace WordGroves_Search;
+
+/// <summary>The look of the Word Search pieces: colours and how the pictures scale with their size.</summary>
+public static class WordSearchLook
+{
+    /// <summary>Letter height on a cell, relative to the inner square's side.</summary>
+    public const float CellLetterScale = 0.58f;
+
+    /// <summary>Opacity of the selection lines, so the letters under them stay readable.</summary>
+    public const float LineAlpha = 0.62f;
+
+    /// <summary>The eight line colours, at the lines' opacity.</summary>
+    public static List<Color> LineColors() => Palette.LineColors.Select(c => c.WithAlpha(LineAlpha)).ToList();
+
+    /// <summary>Multiplier that keeps the tile picture's corners in proportion at a side of <paramref name="side"/>.</summary>
+    public static float TileMultiplier(float side) => side > 0 ? SpriteLayout.TileFace / side : 1f;
+
+    /// <summary>Multiplier that gives the capsule picture fully round ends at a height of <paramref name="height"/>.</summary>
+    public static float CapsuleMultiplier(float height) => height > 0 ? PlatePainter.CapsuleH / height : 1f;
+
+    public static readonly Color BoardPlate = Color.FromHex("#E9ECF8");
+    public static readonly Color HintDisabled = new(1f, 1f, 1f, 0.45f);
+    public static readonly Color TextBoxPlate = Color.White;
+    public static readonly Color TutorialHighlight = Color.FromHex("#FF1493");
+}
