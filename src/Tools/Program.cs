@@ -1,12 +1,43 @@
+using WordLobby.Hosting.Verify;
+
 namespace WordLobby.Tools;
 
 /// <summary>Command-line tools for level designers and for the crash-safety check.</summary>
 public static class Program
 {
+    private const string Usage =
+        "usage:\n" +
+        "  levels verify GAME FILE [--max N]   play every level of FILE through the game; GAME is one of: {0}\n" +
+        "  save-stress DATA_DIR [max-saves]    save the progress record and settings in a loop (crash-safety checks)";
+
     public static int Main(string[] args)
     {
+        WordLobby.Platform.Diagnostics.Log.MinimumLevel = WordLobby.Platform.Diagnostics.LogLevel.Warning;
         if (args.Length >= 2 && args[0] == "save-stress") return SaveStress.Run(args[1], args.Length > 2 ? args[2] : null);
-        Console.Error.WriteLine("usage:\n  save-stress DATA_DIR [max-saves]   save the progress record and settings in a loop (crash-safety checks)");
+        if (args.Length >= 4 && args[0] == "levels" && args[1] == "verify") return VerifyLevels(args[2], args[3], args.Skip(4).ToArray());
+        Console.Error.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, Usage, string.Join(", ", LevelVerifier.Players.Select(p => p.Game))));
         return 2;
+    }
+
+    private static int VerifyLevels(string game, string file, string[] rest)
+    {
+        var player = LevelVerifier.Find(game);
+        if (player == null)
+        {
+            Console.Error.WriteLine($"unknown game '{game}'; one of: {string.Join(", ", LevelVerifier.Players.Select(p => p.Game))}");
+            return 2;
+        }
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot read {file}: {e.Message}");
+            return 2;
+        }
+        int? max = null;
+        int at = Array.IndexOf(rest, "--max");
+        if (at >= 0 && at + 1 < rest.Length && int.TryParse(rest[at + 1], out int m)) max = m;
+        int failures = LevelVerifier.Verify(player, text, Console.Out, max);
+        return failures == 0 ? 0 : 1;
     }
 }

@@ -280,3 +280,18 @@ public class TweenTests
         Assert.Equal(0f, group.Alpha);
     }
 }
+
+public class SequenceEndValueTests
+{
+    [Fact]
+    public void Tweens_inside_a_sequence_end_exactly_on_their_values()
+    {
+        using var w = new TestWorld();
+        var n = w.Root();
+        var g = n.AddComponent<WordLobby.Platform.Widgets.OpacityGroup>();
+        n.Sequence().AppendInterval(0.27f).Append(g.AlphaTo(0f, 0.3f)).Join(n.LocalMoveX(1080f, 0.3f).Ease(Ease.InBack));
+        w.Step(1f, 1f / 60f);
+        Assert.Equal(0f, g.Alpha);
+        Assert.Equal(1080f, n.LocalPosition.X);
+    }
+}

@@ -23,6 +23,21 @@ public sealed partial class GameHost
     }
 
     public void Tap(Node node) => Tap(CentreOf(node));
+
+    /// <summary>True when a tap at the node's centre would reach the node (nothing covers it).</summary>
+    public bool CanReach(Node node)
+    {
+        var hit = World.Input.HitTest(CentreOf(node));
+        return hit != null && (hit == node || hit.IsDescendantOf(node));
+    }
+
+    /// <summary>Waits (in game time) until nothing covers the node, then taps it; false when it stayed covered.</summary>
+    public bool TapWhenReachable(Node node, float timeoutSeconds = 3f)
+    {
+        if (!RunUntil(() => CanReach(node), timeoutSeconds)) return false;
+        Tap(node);
+        return true;
+    }
     public void Tap(string nodeName) => Tap(Get(nodeName));
 
     public void Press(Vector2 canvasPoint)

@@ -85,7 +85,8 @@ public sealed partial class TweenRunner
             float local = time - it.At;
             if (local < c.Delay) continue;
             if (!c.Started) StartState(c);
-            float run = Math.Min(local - c.Delay, c.Duration * Math.Max(1, c.Loops));
+            float full = c.Duration * Math.Max(1, c.Loops);
+            float run = time >= seq.Duration ? full : Math.Min(local - c.Delay, full);
             c.Elapsed = run;
             bool done = Evaluate(c, run) || run >= c.Duration * Math.Max(1, c.Loops);
             Invoke(c.OnUpdate);

@@ -119,7 +119,8 @@ public sealed partial class TweenRunner
             ApplyAt(t, FinalFraction(t), Math.Max(0, t.Loops - 1));
             return t.Loops >= 0;
         }
-        if (t.Loops >= 0 && time >= d * t.Loops)
+        // A hair of float error must not leave a finished tween a millionth short of its end value.
+        if (t.Loops >= 0 && time >= d * t.Loops - 1e-6f)
         {
             ApplyAt(t, FinalFraction(t), t.Loops - 1);
             return true;
