@@ -60,20 +60,10 @@ public sealed class ScreenManager : Component
         };
         if (target.Type is GameType gameType)
         {
-            string? key = GameKey(gameType);
+            string? key = EventKeyData.GetGameKey(gameType);
             OvraStudioHelper.GameName = key ?? "";
             OvraStudioHelper.LogEvent("play_" + key, "");
         }
         SceneChange(target.Scene);
     }
-
-    // TODO(analytics): switch to EventKeyData.GetGameKey once the analytics catalogue lands; same four keys.
-    private static string? GameKey(GameType gameType) => gameType switch
-    {
-        GameType.WORD_TUBE => "word_tube",
-        GameType.WORD_SHIFT => "word_shift",
-        GameType.PHRASE_MASTER => "phrase_master",
-        GameType.WORD_SEARCH => "word_search",
-        _ => null,
-    };
 }
