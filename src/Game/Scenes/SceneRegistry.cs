@@ -10,5 +10,6 @@ public static class SceneRegistry
         world.Scenes.Register(new PhraseMasterSceneBuilder());
         world.Scenes.Register(new LobbySceneBuilder());
         world.Scenes.Register(new WordSearchSceneBuilder());
+        world.Scenes.Register(new WordShiftSceneBuilder());
     }
 }
