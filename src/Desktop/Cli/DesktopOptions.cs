@@ -1,0 +1,19 @@
+namespace WordLobby.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public string? RemoteConfigUrl { get; init; }
+    public bool TestBuild { get; init; }
+    public string? FontPath { get; init; }
+    /// <summary>Plays the screenshot tour and writes one PNG per stop into this folder.</summary>
+    public string? ScreenshotTourDir { get; init; }
+    /// <summary>Checks the pictures of a finished tour in this folder (no window).</summary>
+    public string? VerifyTourDir { get; init; }
+    /// <summary>Stops after this many frames (smoke tests).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Shows this gallery scene, measures frame times and prints the figures.</summary>
+    public string? BenchScene { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace WordLobby.Desktop.Cli;
+
+/// <summary>Reads the command line: "--name value" or "--name=value" for options with values, "--name" for switches.</summary>
+public static class DesktopOptionsParser
+{
+    public const string Usage = """
+        Usage: WordLobby.Desktop [options]
+
+          --data-dir DIR           keep progress, settings and caches in DIR
+                                   (default: $XDG_DATA_HOME/word-lobby or ~/.local/share/word-lobby;
+                                   %APPDATA%\WordLobby on Windows)
+          --remote-config URL      fetch level data from this http(s) address
+          --test-build             a test build: shows "Test Build" and reads the test level keys
+          --font PATH              draw text with this TrueType font instead of the system's sans face
+          --screenshot-tour DIR    play the scripted tour, write one PNG per stop into DIR, exit
+          --verify-tour DIR        check that DIR holds every tour picture and none is blank, exit
+          --frames N               stop after N frames (smoke tests)
+          --bench SCENE            measure frame times of a gallery scene (WidgetGallery, BallBench)
+                                   over --frames frames (default 600) and print the figures
+          --help                   show this text
+        """;
+
+    /// <summary>The options, or null with an error message for a bad command line.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--test-build": o = o with { TestBuild = true }; break;
+                case "--data-dir": if (Need(Value(), name, ref error) is { } d) o = o with { DataDir = d }; else return null; break;
+                case "--remote-config": if (Need(Value(), name, ref error) is { } u) o = o with { RemoteConfigUrl = u }; else return null; break;
+                case "--font": if (Need(Value(), name, ref error) is { } f) o = o with { FontPath = f }; else return null; break;
+                case "--screenshot-tour": if (Need(Value(), name, ref error) is { } t) o = o with { ScreenshotTourDir = t }; else return null; break;
+                case "--verify-tour": if (Need(Value(), name, ref error) is { } v) o = o with { VerifyTourDir = v }; else return null; break;
+                case "--bench": if (Need(Value(), name, ref error) is { } b) o = o with { BenchScene = b }; else return null; break;
+                case "--frames":
+                {
+                    string? n = Need(Value(), name, ref error);
+                    if (n == null) return null;
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a positive whole number, not \"{n}\".";
+                        return null;
+                    }
+                    o = o with { Frames = frames };
+                    break;
+                }
+                default:
+                    error = $"Unknown option \"{arg}\".";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static string? Need(string? value, string name, ref string? error)
+    {
+        if (!string.IsNullOrWhiteSpace(value)) return value;
+        error = $"{name} needs a value.";
+        return null;
+    }
+}

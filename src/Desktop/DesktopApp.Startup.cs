@@ -1,0 +1,145 @@
+using Raylib_cs;
+using WordLobby.Art;
+using WordLobby.Desktop.Audio;
+using WordLobby.Desktop.Bench;
+using WordLobby.Desktop.Gallery;
+using WordLobby.Desktop.Rendering;
+using WordLobby.Desktop.Services;
+using WordLobby.Desktop.Text;
+using WordLobby.Desktop.Tour;
+using WordLobby.Desktop.Window;
+using WordLobby.Platform.Diagnostics;
+using WordLobby.Platform.Storage;
+using WordLobby.Remote.Config;
+using WordLobby.Services;
+
+namespace WordLobby.Desktop;
+
+internal sealed partial class DesktopApp
+{
+    private void Start()
+    {
+        EnsureDataFolder();
+        _windowStore = new WindowSizeStore(DataFolder);
+        bool scripted = _options.ScreenshotTourDir != null || _options.BenchScene != null;
+        var (w, h) = scripted ? (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight) : _windowStore.Load();
+        _windowedSize = (w, h);
+        OpenWindow(w, h, vsync: _options.BenchScene == null);
+
+        _shader = new ShapeShader();
+        _fonts = FontSet.Load(_options.FontPath);
+        World.Fonts = new RaylibFontMetrics(_fonts);
+        _textures = new SpriteTextures(World.Sprites);
+        _executor = new DrawListExecutor(World.Sprites, _textures, _fonts, _shader);
+
+        long artStart = _clock.ElapsedMilliseconds;
+        ArtLibrary.RegisterAll(World.Sprites);
+        _textures.UploadPending();
+        Log.Info($"Art: {World.Sprites.Count} pictures drawn and uploaded in {_clock.ElapsedMilliseconds - artStart} ms.");
+
+        RegisterServices();
+        World.Scenes.Register(new WidgetGallerySceneBuilder());
+        World.Scenes.Register(new BallBenchSceneBuilder());
+
+        if (_options.ScreenshotTourDir != null) _driver = new TourRunner(TourStops.All, _options.ScreenshotTourDir);
+        else if (_options.BenchScene != null) _driver = new BenchDriver(_options.BenchScene, _options.Frames ?? 600);
+
+        WordLobbyApp.Boot(World);
+    }
+
+    private void EnsureDataFolder()
+    {
+        try { Directory.CreateDirectory(DataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Data folder {DataFolder} cannot be created ({e.Message}); progress and settings stay in memory.");
+        }
+        Log.Info($"Data folder: {DataFolder}");
+    }
+
+    private void OpenWindow(int width, int height, bool vsync)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Word Lobby");
+        _windowOpen = true;
+        Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(vsync ? 60 : 0);
+        FitOnMonitor(width, height);
+        // Something to look at while the art is drawn.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Shrinks a remembered size that no longer fits the monitor (a smaller screen than last time).</summary>
+    private static void FitOnMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (width <= mw && height <= mh)) return;
+        float k = MathF.Min(mw * 0.9f / width, mh * 0.9f / height);
+        Raylib.SetWindowSize(Math.Max(WindowSizeStore.MinWidth, (int)(width * k)), Math.Max(WindowSizeStore.MinHeight, (int)(height * k)));
+    }
+
+    private void RegisterServices()
+    {
+        var services = World.Services;
+        services.Register(new GameOptions
+        {
+            DataFolder = DataFolder,
+            TestBuild = _options.TestBuild,
+            RemoteConfigUrl = _options.RemoteConfigUrl,
+        });
+        services.Register<ISettingsStore>(new SettingsStore(DataFolder));
+        services.Register<ISoundDevice>(OpenSound());
+        services.Register<IHaptics>(_haptics);
+        services.Register<IUrlOpener>(new SystemUrlOpener());
+        services.Register<IDeviceInfo>(new DesktopDeviceInfo(DataFolder));
+        _remote = new HttpRemoteConfig(new HttpRemoteConfigOptions
+        {
+            Url = _options.RemoteConfigUrl,
+            DataFolder = DataFolder,
+            Log = s => Log.Warning(s),
+        }, World.MainThread.Post);
+        services.Register<IRemoteConfig>(_remote);
+    }
+
+    private ISoundDevice OpenSound()
+    {
+        Raylib.InitAudioDevice();
+        _audioOpen = true;
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Log.Info("Sound: audio device ready.");
+            _sound = new RaylibSoundDevice();
+            return _sound;
+        }
+        Log.Info("Sound: no audio device; the game runs silent.");
+        return new SilentSoundDevice();
+    }
+
+    private void Shutdown()
+    {
+        try { World.Services.TryGet<ISettingsStore>()?.Save(); }
+        catch (Exception e) { Log.Error($"Settings could not be saved at exit: {e.Message}"); }
+        try { World.Dispose(); }
+        catch (Exception e) { Log.Error($"Closing the game's scenes failed: {e.Message}"); }
+        _remote?.Dispose();
+        _remote = null;
+        if (_windowOpen && _driver == null) _windowStore?.Save(_windowedSize.W, _windowedSize.H);
+        _sound?.Dispose();
+        _sound = null;
+        if (_audioOpen) { Raylib.CloseAudioDevice(); _audioOpen = false; }
+        _textures?.Dispose();
+        _fonts?.Dispose();
+        _shader?.Dispose();
+        _textures = null; _fonts = null; _shader = null;
+        if (_windowOpen) { Raylib.CloseWindow(); _windowOpen = false; }
+    }
+
+    public void Dispose() => Shutdown();
+}

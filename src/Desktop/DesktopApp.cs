@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using WordLobby.Desktop.Audio;
+using WordLobby.Desktop.Cli;
+using WordLobby.Desktop.Input;
+using WordLobby.Desktop.Rendering;
+using WordLobby.Desktop.Services;
+using WordLobby.Desktop.Text;
+using WordLobby.Desktop.View;
+using WordLobby.Desktop.Window;
+using WordLobby.Platform;
+using WordLobby.Platform.Diagnostics;
+using WordLobby.Platform.Graphics;
+using WordLobby.Platform.Storage;
+using WordLobby.Remote.Config;
+
+namespace WordLobby.Desktop;
+
+/// <summary>
+/// The game in a desktop window: opens the window, loads fonts, art and sound, registers the platform
+/// services, boots the game and runs the frame loop until the window closes; then saves and shuts down.
+/// </summary>
+internal sealed partial class DesktopApp : IDisposable
+{
+    /// <summary>The longest frame the game is told about; a longer stall (a dragged window) is not played as time.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private static readonly Raylib_cs.Color BarColor = new(18, 20, 52, 255);
+
+    private readonly DesktopOptions _options;
+    private readonly DrawList _list = new();
+    private readonly PointerBridge _pointer = new();
+    private readonly ScreenNudgeHaptics _haptics = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private IFrameDriver? _driver;
+    private FontSet? _fonts;
+    private SpriteTextures? _textures;
+    private ShapeShader? _shader;
+    private DrawListExecutor? _executor;
+    private RaylibSoundDevice? _sound;
+    private HttpRemoteConfig? _remote;
+    private WindowSizeStore? _windowStore;
+    private (int W, int H) _windowedSize = (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight);
+    private bool _windowOpen;
+    private bool _audioOpen;
+    private volatile bool _quitRequested;
+
+    public DesktopApp(DesktopOptions options)
+    {
+        _options = options;
+        DataFolder = WordLobby.Platform.Storage.DataFolder.Resolve(options.DataDir);
+        World = new World();
+    }
+
+    public World World { get; }
+    public string DataFolder { get; }
+    public CanvasView View { get; } = new();
+    public long FrameIndex { get; private set; }
+    /// <summary>Bytes allocated on the main thread inside the draw-list executor, since start.</summary>
+    public long ExecutorAllocatedBytes { get; private set; }
+    /// <summary>Frames whose draw list was executed.</summary>
+    public long ExecutedFrames { get; private set; }
+    public int LastCommandCount => _executor?.LastCommandCount ?? 0;
+
+    /// <summary>Asks the loop to end after the current frame (signals, drivers).</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    public int Run()
+    {
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; RequestQuit(); });
+        Console.CancelKeyPress += OnCancelKey;
+        int exitCode = 0;
+        try
+        {
+            Start();
+            exitCode = Loop();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped on an unexpected error: {e}");
+            exitCode = 1;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancelKey;
+            Shutdown();
+        }
+        return exitCode;
+    }
+
+    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        RequestQuit();
+    }
+
+    private int Loop()
+    {
+        long lastTicks = _clock.ElapsedTicks;
+        while (!_quitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+
+            HandleKeys();
+            bool minimised = Raylib.IsWindowMinimized();
+            World.Paused = minimised;
+            View.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _pointer.Poll(View, World.Input);
+
+            _driver?.BeforeTick(this, dt);
+            World.Tick(dt);
+            _sound?.Update();
+            Vector2 nudge = _haptics.Update(dt);
+            View.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), nudge);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColor);
+            if (!minimised) DrawWorld();
+            _driver?.BeforePresent(this);
+            Raylib.EndDrawing();
+
+            FrameIndex++;
+            RememberWindowSize(minimised);
+            long now = _clock.ElapsedTicks;
+            LastFrameSeconds = (now - lastTicks) / (double)Stopwatch.Frequency;
+            lastTicks = now;
+
+            if (_driver is { IsFinished: true }) return _driver.ExitCode;
+            if (_options.Frames is int n && _driver == null && FrameIndex >= n) break;
+        }
+        return _driver?.ExitCode ?? 0;
+    }
+
+    /// <summary>Wall time of the last whole frame (update, drawing and presenting).</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    private void DrawWorld()
+    {
+        World.BuildDrawList(_list);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _executor!.Execute(_list, View);
+        ExecutorAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        ExecutedFrames++;
+    }
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) BackAction.Raise(World);
+    }
+
+    private void ToggleFullScreen()
+    {
+        // Borderless full screen keeps the desktop's video mode and comes back to the same window size.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void RememberWindowSize(bool minimised)
+    {
+        if (minimised || Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        if (_driver != null) return; // scripted runs use a fixed size and do not change the player's
+        _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

@@ -1,0 +1,59 @@
+using WordLobby.Platform.Graphics;
+
+namespace WordLobby.Desktop.Rendering;
+
+internal sealed partial class DrawListExecutor
+{
+    /// <summary>A sprite, tinted; nine-sliced when it has borders; cropped from the left or bottom for fills.</summary>
+    private void DrawSprite(in DrawCommand c)
+    {
+        if (!_sprites.TryGet(c.Sprite, out var texture)) return;
+        float hx = c.Width * 0.5f, hy = c.Height * 0.5f;
+        if (hx * _view.Scale < 0.05f || hy * _view.Scale < 0.05f) return;
+        var color = QuadWriter.Rgba.From(c.Color);
+        var f = new Frame(_view, c.X, c.Y, c.Rotation);
+        float uMax = Math.Clamp(c.UMax, 0f, 1f), vMax = Math.Clamp(c.VMax, 0f, 1f);
+        if (uMax <= 0f || vMax <= 0f) return;
+
+        if (!c.Sliced || (uint)c.Sprite >= (uint)_registry.Count)
+        {
+            Emit(in f, texture.Id, 0f, 0f, 1f, -hx, -hy, hx, hy, 0f, 1f - vMax, uMax, 1f, in color);
+            return;
+        }
+
+        var def = _registry.Get(c.Sprite);
+        float tw = texture.Width, th = texture.Height;
+        float k = c.SliceScale > 0f ? c.SliceScale : 1f;
+        // The whole picture before the fill crop; the command's rectangle is the part shown.
+        float fullW = c.Width / uMax, fullH = c.Height / vMax;
+        float l = def.BorderLeft * k, r = def.BorderRight * k, b = def.BorderBottom * k, t = def.BorderTop * k;
+        if (l + r > fullW) { float q = fullW / (l + r); l *= q; r *= q; }
+        if (b + t > fullH) { float q = fullH / (b + t); b *= q; t *= q; }
+
+        float left = -hx, bottom = -hy;
+        Span<float> xs = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        xs[0] = left; xs[1] = left + l; xs[2] = left + fullW - r; xs[3] = left + fullW;
+        us[0] = 0f; us[1] = def.BorderLeft / tw; us[2] = 1f - def.BorderRight / tw; us[3] = 1f;
+        ys[0] = bottom; ys[1] = bottom + b; ys[2] = bottom + fullH - t; ys[3] = bottom + fullH;
+        vs[0] = 1f; vs[1] = 1f - def.BorderBottom / th; vs[2] = def.BorderTop / th; vs[3] = 0f;
+
+        for (int j = 0; j < 3; j++)
+        {
+            float y0 = ys[j], y1 = ys[j + 1];
+            if (y1 - y0 <= 1e-4f || y0 >= hy) continue;
+            float v0 = vs[j], v1 = vs[j + 1];
+            if (y1 > hy) { v1 = v0 + (v1 - v0) * (hy - y0) / (y1 - y0); y1 = hy; }
+            for (int i = 0; i < 3; i++)
+            {
+                float x0 = xs[i], x1 = xs[i + 1];
+                if (x1 - x0 <= 1e-4f || x0 >= hx) continue;
+                float u0 = us[i], u1 = us[i + 1];
+                if (x1 > hx) { u1 = u0 + (u1 - u0) * (hx - x0) / (x1 - x0); x1 = hx; }
+                Emit(in f, texture.Id, 0f, 0f, 1f, x0, y0, x1, y1, u0, v1, u1, v0, in color);
+            }
+        }
+    }
+}

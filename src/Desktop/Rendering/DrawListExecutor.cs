@@ -1,0 +1,119 @@
+using Raylib_cs;
+using WordLobby.Desktop.Text;
+using WordLobby.Desktop.View;
+using WordLobby.Platform.Graphics;
+
+namespace WordLobby.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list into the window: every command is turned into quads in window pixels
+/// through the canvas view (no render texture in between) and written into Raylib's batch with one
+/// shader. Nothing is allocated per frame: commands are read by reference and all scratch space lives
+/// on the stack or in fields.
+/// </summary>
+internal sealed partial class DrawListExecutor
+{
+    private readonly SpriteRegistry _registry;
+    private readonly SpriteTextures _sprites;
+    private readonly FontSet _fonts;
+    private readonly ShapeShader _shader;
+    private readonly ClipStack _clips = new();
+    private CanvasView _view = null!;
+    private uint _white;
+
+    public DrawListExecutor(SpriteRegistry registry, SpriteTextures sprites, FontSet fonts, ShapeShader shader)
+    {
+        _registry = registry;
+        _sprites = sprites;
+        _fonts = fonts;
+        _shader = shader;
+    }
+
+    /// <summary>Commands drawn in the last frame.</summary>
+    public int LastCommandCount { get; private set; }
+
+    /// <summary>Draws the list; call between BeginDrawing and EndDrawing.</summary>
+    public void Execute(DrawList list, CanvasView view)
+    {
+        _view = view;
+        _white = Rlgl.GetTextureIdDefault();
+        _sprites.UploadPending();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        if (_shader.IsValid) Raylib.BeginShaderMode(_shader.Shader);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _clips.Reset(view.CanvasPixels);
+
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip: PushClip(in c); continue;
+                case DrawKind.PopClip: _clips.Pop(); continue;
+            }
+            if (_clips.IsEmpty || c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect) continue;
+            switch (c.Kind)
+            {
+                case DrawKind.Rect: DrawRect(in c); break;
+                case DrawKind.GradientRect: DrawGradient(in c); break;
+                case DrawKind.Ellipse: DrawEllipse(in c); break;
+                case DrawKind.Sprite: DrawSprite(in c); break;
+                case DrawKind.Text: DrawText(in c); break;
+                case DrawKind.DimWithHole: DrawDim(in c); break;
+            }
+        }
+        LastCommandCount = commands.Length;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+        if (_shader.IsValid) Raylib.EndShaderMode();
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void PushClip(in DrawCommand c)
+    {
+        float hx = c.Width * 0.5f, hy = c.Height * 0.5f;
+        _clips.Push(_view.ToWindowX(c.X - hx), _view.ToWindowY(c.Y + hy), _view.ToWindowX(c.X + hx), _view.ToWindowY(c.Y - hy));
+    }
+
+    /// <summary>Maps a command's local frame (canvas units, y up, about its centre or pivot, rotated) to window pixels.</summary>
+    private readonly struct Frame
+    {
+        private readonly float _cx, _cy, _a, _b;
+
+        public Frame(CanvasView view, float x, float y, float rotationDegrees)
+        {
+            _cx = view.ToWindowX(x);
+            _cy = view.ToWindowY(y);
+            float s = view.Scale;
+            if (rotationDegrees == 0f) { _a = s; _b = 0f; }
+            else
+            {
+                float rad = rotationDegrees * (MathF.PI / 180f);
+                _a = MathF.Cos(rad) * s;
+                _b = MathF.Sin(rad) * s;
+            }
+        }
+
+        public bool IsAxisAligned => _b == 0f;
+        public float X(float lx, float ly) => _cx + lx * _a - ly * _b;
+        public float Y(float lx, float ly) => _cy - (lx * _b + ly * _a);
+    }
+
+    /// <summary>Emits the local rectangle (x0, y0)–(x1, y1) (y up) with texture coordinates for its top-left and bottom-right corners.</summary>
+    private static void Emit(in Frame f, uint texture, float nx, float ny, float nz,
+        float x0, float y0, float x1, float y1, float uLeft, float vTop, float uRight, float vBottom, in QuadWriter.Rgba color)
+    {
+        QuadWriter.Quad(texture, nx, ny, nz,
+            f.X(x0, y1), f.Y(x0, y1), uLeft, vTop,
+            f.X(x0, y0), f.Y(x0, y0), uLeft, vBottom,
+            f.X(x1, y0), f.Y(x1, y0), uRight, vBottom,
+            f.X(x1, y1), f.Y(x1, y1), uRight, vTop,
+            color);
+    }
+}

@@ -1,0 +1,85 @@
+using Raylib_cs;
+using WordLobby.Platform.Diagnostics;
+
+namespace WordLobby.Desktop.Rendering;
+
+/// <summary>
+/// The one shader everything is drawn with, so the frame never switches shaders. A quad's normal (which
+/// the render batch keeps per vertex, normalised) says what it is: (0, 0, 1) a textured quad; (−1, 0, 1)
+/// an ellipse in unit coordinates; (bx + 1, by + 1, ±1) a rounded rectangle whose texture coordinates are
+/// in units of its corner radius, with the straight part's half size (bx, by) in the same units, and a
+/// negative z for the inverse (everything but the rectangle). Edges are anti-aliased over one pixel from
+/// the distance field's screen derivative. Output is premultiplied.
+/// </summary>
+internal sealed class ShapeShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 k = fragNormal.xy / max(abs(fragNormal.z), 1e-7);
+            vec4 texel = texture(texture0, fragTexCoord);
+
+            float fe = length(fragTexCoord) - 1.0;
+            float we = max(fwidth(fe), 1e-6);
+
+            vec2 q = abs(fragTexCoord) - max(k - 1.0, 0.0);
+            float fr = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - 1.0;
+            float wr = max(fwidth(fr), 1e-6);
+
+            if (k.x < -0.5)
+            {
+                finalColor = fragColor * clamp(0.5 - fe / we, 0.0, 1.0);
+            }
+            else if (k.x < 0.5)
+            {
+                finalColor = texel * fragColor;
+            }
+            else
+            {
+                float c = clamp(0.5 - fr / wr, 0.0, 1.0);
+                if (fragNormal.z < 0.0) c = 1.0 - c;
+                finalColor = fragColor * c;
+            }
+        }
+        """;
+
+    public ShapeShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        IsValid = Raylib.IsShaderValid(Shader) && Raylib.GetShaderLocationAttrib(Shader, "vertexNormal") >= 0;
+        if (!IsValid) Log.Error("Renderer: the shape shader did not compile; shapes fall back to plain quads.");
+    }
+
+    public Shader Shader { get; }
+    public bool IsValid { get; }
+
+    public void Dispose()
+    {
+        if (Shader.Id != 0) Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Reflection;
+using WordLobby.Platform.Diagnostics;
+using WordLobby.Platform.Storage;
+using WordLobby.Services;
+
+namespace WordLobby.Desktop.Services;
+
+/// <summary>
+/// Device facts on a desktop: an id made once and kept in the data folder, the game's version from its
+/// assembly, the local clock. Keeping the screen awake is the desktop's own business, so it is only logged.
+/// </summary>
+internal sealed class DesktopDeviceInfo : IDeviceInfo
+{
+    public const string IdFileName = "device-id";
+
+    private bool? _keepScreenOn;
+
+    public DesktopDeviceInfo(string dataFolder)
+    {
+        DeviceId = LoadOrCreateId(Path.Combine(dataFolder, IdFileName));
+        AppVersion = VersionOf(typeof(WordLobbyApp).Assembly);
+    }
+
+    public string DeviceId { get; }
+    public string AppVersion { get; }
+    public DateTime LocalNow => DateTime.Now;
+
+    public void SetKeepScreenOn(bool on)
+    {
+        if (_keepScreenOn == on) return;
+        _keepScreenOn = on;
+        Log.Info($"Screen awake: {(on ? "requested" : "released")} (the desktop manages its own screen saver).");
+    }
+
+    private static string LoadOrCreateId(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                string text = File.ReadAllText(path).Trim();
+                if (IsValidId(text)) return text;
+                Log.Warning($"Device id in {path} is not valid; making a new one.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Device id could not be read from {path} ({e.Message}); making a new one.");
+        }
+        string id = Guid.NewGuid().ToString("N");
+        if (!AtomicFile.TryWriteAllText(path, id)) Log.Warning("Device id is kept for this run only.");
+        return id;
+    }
+
+    private static bool IsValidId(string text) => text.Length is >= 8 and <= 64 && text.All(char.IsAsciiLetterOrDigit);
+
+    private static string VersionOf(Assembly assembly)
+    {
+        string? info = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrWhiteSpace(info))
+        {
+            int plus = info.IndexOf('+');
+            return plus > 0 ? info[..plus] : info;
+        }
+        return assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+    }
+}

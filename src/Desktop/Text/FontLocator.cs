@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using WordLobby.Platform.Diagnostics;
+
+namespace WordLobby.Desktop.Text;
+
+/// <summary>Finds the game's sans-serif faces through fontconfig, with a few well-known paths as a fallback.</summary>
+internal static class FontLocator
+{
+    private const string PreferredFamily = "DejaVu Sans";
+
+    private static readonly string[] KnownBold =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+    ];
+
+    private static readonly string[] KnownRegular =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    /// <summary>A bold sans face: the preferred family, else any bold sans face fontconfig offers, else a known path.</summary>
+    public static string? FindBold() => Find(bold: true);
+
+    /// <summary>A regular sans face of the same family, or null.</summary>
+    public static string? FindRegular() => Find(bold: false);
+
+    private static string? Find(bool bold)
+    {
+        string style = bold ? "bold" : "book";
+        var exact = Query($"{PreferredFamily}:{style}");
+        if (exact is { } e && e.Family.Contains(PreferredFamily, StringComparison.OrdinalIgnoreCase) && IsStyle(e.Style, bold)) return e.File;
+        var any = Query(bold ? "sans-serif:bold" : "sans-serif");
+        if (any is { } a && IsStyle(a.Style, bold))
+        {
+            Log.Info($"Fonts: {PreferredFamily} not found; using {a.Family} {a.Style} ({a.File}).");
+            return a.File;
+        }
+        foreach (var path in bold ? KnownBold : KnownRegular)
+            if (File.Exists(path)) return path;
+        return null;
+    }
+
+    private static bool IsStyle(string style, bool bold)
+    {
+        bool isBold = style.Contains("Bold", StringComparison.OrdinalIgnoreCase);
+        return bold ? isBold : !isBold && !style.Contains("Italic", StringComparison.OrdinalIgnoreCase) && !style.Contains("Oblique", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Asks fc-match (no shell involved) for the file, family and style that best match a pattern.</summary>
+    private static (string File, string Family, string Style)? Query(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                CreateNoWindow = true,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}\\n%{family}\\n%{style}\\n");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            string output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(5000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            if (p.ExitCode != 0) return null;
+            var lines = output.Split('\n');
+            if (lines.Length < 3) return null;
+            string file = lines[0].Trim();
+            if (file.Length == 0 || !File.Exists(file)) return null;
+            return (file, lines[1].Trim(), lines[2].Trim());
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using WordLobby.Platform;
+using WordLobby.Platform.Diagnostics;
+using WordLobby.Platform.Nodes;
+using WordLobby.Platform.Widgets;
+
+namespace WordLobby.Desktop.Tour;
+
+/// <summary>What a tour stop can do to the running game: the same things a player (or the game itself) does.</summary>
+public sealed class TourContext
+{
+    private readonly Queue<(Vector2 Pos, bool Press)> _pendingTaps = new();
+
+    internal TourContext(World world) => World = world;
+
+    public World World { get; }
+    /// <summary>The stop being played, for log lines.</summary>
+    public string StopName { get; internal set; } = "";
+
+    public Node? Find(string nodeName)
+    {
+        var node = World.FindNode(nodeName);
+        if (node == null) Log.Warning($"Tour: stop {StopName}: no node named \"{nodeName}\" is loaded; capturing anyway.");
+        return node;
+    }
+
+    /// <summary>Presses the named button as a tap on it would.</summary>
+    public bool Press(string buttonName)
+    {
+        var node = Find(buttonName);
+        if (node == null) return false;
+        var button = node.GetComponent<Button>();
+        if (button == null) { Log.Warning($"Tour: stop {StopName}: \"{buttonName}\" is not a button."); return false; }
+        if (!button.IsInteractable) Log.Warning($"Tour: stop {StopName}: \"{buttonName}\" is not interactable right now.");
+        button.Press();
+        return true;
+    }
+
+    /// <summary>Taps the centre of the named node through the pointer queue (press now, release next frame).</summary>
+    public bool Tap(string nodeName)
+    {
+        var node = Find(nodeName);
+        if (node == null) return false;
+        var (min, max) = node.LocalRect;
+        TapAt(node.LocalToCanvas((min + max) * 0.5f));
+        return true;
+    }
+
+    /// <summary>Taps a canvas point through the pointer queue.</summary>
+    public void TapAt(Vector2 canvasPoint)
+    {
+        World.Input.QueueMove(canvasPoint);
+        World.Input.QueuePress(canvasPoint);
+        _pendingTaps.Enqueue((canvasPoint, false));
+    }
+
+    /// <summary>Drags from one canvas point to another over a few frames.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 12)
+    {
+        World.Input.QueueMove(from);
+        World.Input.QueuePress(from);
+        for (int i = 1; i <= frames; i++) _pendingTaps.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
+        _pendingTaps.Enqueue((to, false));
+    }
+
+    public bool IsLoaded(string sceneName) => World.Scenes.GetSceneByName(sceneName) is { IsLoaded: true, IsUnloading: false };
+
+    /// <summary>Loads a scene on top of what is shown (it draws by its roots' sort order).</summary>
+    public void ShowScene(string sceneName)
+    {
+        if (!World.Scenes.HasBuilder(sceneName)) { Log.Warning($"Tour: stop {StopName}: no scene named \"{sceneName}\"."); return; }
+        if (!IsLoaded(sceneName)) World.Scenes.LoadSceneAsync(sceneName);
+    }
+
+    public void HideScene(string sceneName) => World.Scenes.UnloadSceneAsync(sceneName);
+
+    /// <summary>Feeds the queued continuation of taps and drags, one step per frame.</summary>
+    internal void Step()
+    {
+        if (_pendingTaps.Count == 0) return;
+        var (pos, moving) = _pendingTaps.Dequeue();
+        World.Input.QueueMove(pos);
+        if (!moving) World.Input.QueueRelease(pos);
+    }
+}

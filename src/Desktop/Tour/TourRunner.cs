@@ -1,0 +1,105 @@
+using WordLobby.Platform.Diagnostics;
+
+namespace WordLobby.Desktop.Tour;
+
+/// <summary>Plays the tour's stops one after another in the real window and writes one PNG per stop.</summary>
+internal sealed class TourRunner : IFrameDriver
+{
+    /// <summary>A tour that takes longer than this has hung somewhere; it stops with a failure.</summary>
+    public const float MaxTourSeconds = 600f;
+
+    private enum Phase { Act, Until, Wait, Capture }
+
+    private readonly IReadOnlyList<TourStop> _stops;
+    private readonly string _folder;
+    private TourContext? _context;
+    private int _index;
+    private Phase _phase = Phase.Act;
+    private float _phaseSeconds, _tourSeconds;
+    private int _phaseFrames;
+    private int _failures;
+
+    public TourRunner(IReadOnlyList<TourStop> stops, string folder)
+    {
+        _stops = stops;
+        _folder = Path.GetFullPath(folder);
+    }
+
+    public bool IsFinished { get; private set; }
+    public int ExitCode => _failures == 0 ? 0 : 1;
+
+    public void BeforeTick(DesktopApp app, float dt)
+    {
+        if (IsFinished) return;
+        if (_context == null)
+        {
+            _context = new TourContext(app.World);
+            Directory.CreateDirectory(_folder);
+            Log.Info($"Tour: {_stops.Count} stops into {_folder}.");
+        }
+        _context.Step();
+        _tourSeconds += dt;
+        if (_tourSeconds > MaxTourSeconds)
+        {
+            Log.Error($"Tour: gave up after {MaxTourSeconds} s at stop {_stops[_index].Name}.");
+            _failures++;
+            Finish(app);
+            return;
+        }
+        if (_index >= _stops.Count) { Finish(app); return; }
+
+        var stop = _stops[_index];
+        switch (_phase)
+        {
+            case Phase.Act:
+                _context.StopName = stop.Name;
+                try { stop.Action?.Invoke(_context); }
+                catch (Exception e) { Log.Error($"Tour: stop {stop.Name}: its action failed: {e.Message}"); }
+                Enter(Phase.Until);
+                break;
+            case Phase.Until:
+                bool ready;
+                try { ready = stop.Until == null || stop.Until(_context); }
+                catch (Exception e) { Log.Error($"Tour: stop {stop.Name}: its condition failed: {e.Message}"); ready = true; }
+                if (ready) Enter(Phase.Wait);
+                else if ((_phaseSeconds += dt) > stop.TimeoutSeconds)
+                {
+                    Log.Warning($"Tour: stop {stop.Name}: still waiting after {stop.TimeoutSeconds} s; capturing anyway.");
+                    Enter(Phase.Wait);
+                }
+                break;
+            case Phase.Wait:
+                _phaseSeconds += dt;
+                _phaseFrames++;
+                if (_phaseSeconds >= stop.Seconds && _phaseFrames >= stop.Frames) Enter(Phase.Capture);
+                break;
+        }
+    }
+
+    public void BeforePresent(DesktopApp app)
+    {
+        if (IsFinished || _phase != Phase.Capture || _index >= _stops.Count) return;
+        var stop = _stops[_index];
+        string path = Path.Combine(_folder, stop.Name + ".png");
+        if (ScreenCapture.Save(path, app.View.CanvasPixels)) Log.Info($"Tour: {stop.Name}.png written.");
+        else { Log.Error($"Tour: {path} could not be written."); _failures++; }
+        _index++;
+        Enter(Phase.Act);
+        if (_index >= _stops.Count) Finish(app);
+    }
+
+    private void Enter(Phase phase)
+    {
+        _phase = phase;
+        _phaseSeconds = 0;
+        _phaseFrames = 0;
+    }
+
+    private void Finish(DesktopApp app)
+    {
+        if (IsFinished) return;
+        IsFinished = true;
+        long frames = Math.Max(1, app.ExecutedFrames);
+        Log.Info($"Tour: done, {_index} of {_stops.Count} pictures; draw-list executor allocated {app.ExecutorAllocatedBytes} bytes over {app.ExecutedFrames} frames ({app.ExecutorAllocatedBytes / (double)frames:0.##} bytes a frame).");
+    }
+}
