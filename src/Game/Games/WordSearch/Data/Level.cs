@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace WordGroves_Search;
 
 /// <summary>
@@ -25,9 +27,11 @@ public sealed class Level
     public List<string> Letters = new();
 
     /// <summary>Rows of the grid (the number of <see cref="Letters"/>).</summary>
+    [JsonIgnore]
     public int RowCount => Letters.Count;
 
     /// <summary>Columns of the grid: the length of the first row, 0 without rows.</summary>
+    [JsonIgnore]
     public int ColumnCount => Letters.Count > 0 ? Letters[0]?.Length ?? 0 : 0;
 
     /// <summary>Replaces missing lists and texts (JSON nulls) with empty ones.</summary>

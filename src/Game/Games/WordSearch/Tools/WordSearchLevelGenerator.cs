@@ -1,0 +1,176 @@
+namespace WordGroves_Search;
+
+/// <summary>
+/// Makes Word Search levels from categories and words: the words are placed in straight runs (all eight directions,
+/// backward words included, more directions as the levels grow), the rest is filled with letters, and a level is
+/// kept only when every word lies in the grid exactly once (forwards or backwards) — so no listed word appears by
+/// accident. The same seed and input give the same levels.
+/// </summary>
+public sealed class WordSearchLevelGenerator
+{
+    private const string Frequent = "EEEEEAAAARRRIIIOOOTTTNNNSSSLLLCCUUDDPPMMHHGGBBFYWKV";
+    private readonly Random _random;
+
+    public WordSearchLevelGenerator(int seed) => _random = new Random(seed);
+
+    /// <summary>Attempts at placing the words of one level before giving up.</summary>
+    public int PlacementAttempts { get; init; } = 400;
+
+    /// <summary>The grid side for the level numbered <paramref name="levelNumber"/> (1-based): 6 × 6 growing to 10 × 10.</summary>
+    public static int DefaultSide(int levelNumber) => levelNumber switch
+    {
+        <= 8 => 6,
+        <= 16 => 7,
+        <= 25 => 8,
+        <= 35 => 9,
+        _ => 10,
+    };
+
+    /// <summary>The directions words may run in, by level: rows, columns and one diagonal first, then all eight.</summary>
+    public static Direction[] DirectionsFor(int levelNumber) => levelNumber switch
+    {
+        <= 8 => [Direction.Right, Direction.Down, Direction.Left, Direction.RightDown],
+        <= 16 => [Direction.Right, Direction.Down, Direction.Left, Direction.RightDown, Direction.Up, Direction.UpRight],
+        _ => [Direction.Up, Direction.UpRight, Direction.Right, Direction.RightDown, Direction.Down, Direction.DownLeft, Direction.Left, Direction.LeftUp],
+    };
+
+    /// <summary>Reads right to left or bottom to top.</summary>
+    public static bool IsBackward(Direction d) => d.ColumnStep() < 0 || (d.ColumnStep() == 0 && d.RowStep() < 0);
+
+    /// <summary>All levels of a list, numbered from 1 in order. Throws when a level cannot be made.</summary>
+    public LevelContainer GenerateAll(IReadOnlyList<CategoryEntry> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var container = new LevelContainer();
+        for (int i = 0; i < entries.Count; i++) container.Levels.Add(Generate(entries[i], i + 1));
+        return container;
+    }
+
+    /// <summary>One level; throws <see cref="InvalidOperationException"/> when its words cannot be placed.</summary>
+    public Level Generate(CategoryEntry entry, int levelNumber)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        int side = DefaultSide(levelNumber);
+        int rows = entry.Rows > 0 ? entry.Rows : side, columns = entry.Columns > 0 ? entry.Columns : side;
+        var words = entry.Words;
+        if (words.Distinct(StringComparer.Ordinal).Count() != words.Count)
+            throw new InvalidOperationException($"{entry.Category}: a word is listed twice");
+        foreach (var w in words)
+            if (w.Length > Math.Max(rows, columns))
+                throw new InvalidOperationException($"{entry.Category}: {w} is longer than the {rows} × {columns} grid");
+        if (words.Any(a => words.Any(b => a != b && (b.Contains(a, StringComparison.Ordinal) || WordRules.Reverse(b).Contains(a, StringComparison.Ordinal)))))
+            throw new InvalidOperationException($"{entry.Category}: a word lies inside another word, so it would appear twice");
+
+        var directions = DirectionsFor(levelNumber);
+        for (int attempt = 0; attempt < PlacementAttempts; attempt++)
+        {
+            var grid = new char[rows, columns];
+            if (!PlaceAll(grid, entry, directions)) continue;
+            for (int fill = 0; fill < 20; fill++)
+            {
+                var letters = Fill(grid, words);
+                if (EveryWordOnce(letters, words)) return MakeLevel(entry, levelNumber, letters);
+            }
+        }
+        throw new InvalidOperationException($"{entry.Category}: the words could not be placed in a {rows} × {columns} grid");
+    }
+
+    private bool PlaceAll(char[,] grid, CategoryEntry entry, Direction[] directions)
+    {
+        foreach (var (word, pin) in entry.Pins)
+            if (!TryPlace(grid, word, pin.Start.Row, pin.Start.Column, pin.Direction)) return false;
+        var order = entry.Words.Where(w => !entry.Pins.ContainsKey(w)).OrderByDescending(w => w.Length).ThenBy(_ => _random.Next()).ToList();
+        bool backward = entry.Pins.Values.Any(p => IsBackward(p.Direction));
+        for (int i = 0; i < order.Count; i++)
+        {
+            // Keep at least one backward word in every level of three words or more.
+            bool needBackward = !backward && i == order.Count - 1 && entry.Words.Count >= 3;
+            var dirs = needBackward ? directions.Where(IsBackward).ToArray() : directions;
+            if (!PlaceRandomly(grid, order[i], dirs, out var used)) return false;
+            backward |= IsBackward(used);
+        }
+        return true;
+    }
+
+    private bool PlaceRandomly(char[,] grid, string word, Direction[] directions, out Direction used)
+    {
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        var options = new List<(int R, int C, Direction D, int Overlap)>();
+        foreach (var d in directions)
+            for (int r = 0; r < rows; r++)
+                for (int c = 0; c < columns; c++)
+                {
+                    int overlap = Fits(grid, word, r, c, d);
+                    if (overlap >= 0) options.Add((r, c, d, overlap));
+                }
+        used = Direction.Right;
+        if (options.Count == 0) return false;
+        // Crossing an earlier word now and then makes the grid denser, as a hand-made one would be.
+        var crossing = options.Where(o => o.Overlap > 0).ToList();
+        var pool = crossing.Count > 0 && _random.Next(3) == 0 ? crossing : options;
+        var pick = pool[_random.Next(pool.Count)];
+        TryPlace(grid, word, pick.R, pick.C, pick.D);
+        used = pick.D;
+        return true;
+    }
+
+    /// <summary>Letters shared with words already placed, or −1 when the word does not fit there.</summary>
+    private static int Fits(char[,] grid, string word, int r, int c, Direction d)
+    {
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        int er = r + d.RowStep() * (word.Length - 1), ec = c + d.ColumnStep() * (word.Length - 1);
+        if (er < 0 || er >= rows || ec < 0 || ec >= columns) return -1;
+        int overlap = 0;
+        for (int k = 0; k < word.Length; k++)
+        {
+            char at = grid[r + d.RowStep() * k, c + d.ColumnStep() * k];
+            if (at == '\0') continue;
+            if (at != word[k]) return -1;
+            overlap++;
+        }
+        return overlap == word.Length ? -1 : overlap;
+    }
+
+    private static bool TryPlace(char[,] grid, string word, int r, int c, Direction d)
+    {
+        if (Fits(grid, word, r, c, d) < 0) return false;
+        for (int k = 0; k < word.Length; k++) grid[r + d.RowStep() * k, c + d.ColumnStep() * k] = word[k];
+        return true;
+    }
+
+    /// <summary>The rows with every empty cell filled: half from the words' own letters (decoys), half common letters.</summary>
+    private string[] Fill(char[,] grid, List<string> words)
+    {
+        string own = string.Concat(words);
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        var result = new string[rows];
+        var line = new char[columns];
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                char ch = grid[r, c];
+                if (ch == '\0') ch = _random.Next(2) == 0 ? own[_random.Next(own.Length)] : Frequent[_random.Next(Frequent.Length)];
+                line[c] = ch;
+            }
+            result[r] = new string(line);
+        }
+        return result;
+    }
+
+    private static bool EveryWordOnce(string[] rows, List<string> words) => words.All(w => GridRuns.CountPlaces(rows, w, limit: 2) == 1);
+
+    private static Level MakeLevel(CategoryEntry entry, int levelNumber, string[] rows)
+    {
+        int letters = entry.Words.Sum(w => w.Length);
+        return new Level
+        {
+            LevelName = "Level " + levelNumber,
+            WordCategory = entry.Category,
+            CompleteTime = 30 + 4 * letters,
+            Trophy = [10 + levelNumber, 15 + levelNumber, 20 + levelNumber],
+            Words = new List<string>(entry.Words),
+            Letters = rows.ToList(),
+        };
+    }
+}

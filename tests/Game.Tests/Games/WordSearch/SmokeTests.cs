@@ -1,0 +1,18 @@
+using WordGroves_Search;
+
+namespace WordLobby.Game.Tests.Games.WordSearch;
+
+public sealed class SmokeTests
+{
+    [Fact]
+    public void The_first_level_opens_with_the_tutorial_and_its_three_words()
+    {
+        using var play = new WordSearchPlay();
+        Assert.Equal(6, play.Board.RowCount);
+        Assert.Equal("W", play.Cell(0, 3).LetterText!.Text);
+        Assert.True(TutorialManager.isTutorialEnabled);
+        Assert.Equal(["FIND", "FUN", "WORD"], play.Words.WordsToBeRevealed);
+        play.Drag(3, 0, 3, 3);
+        Assert.Equal(["FUN", "WORD"], play.Words.WordsToBeRevealed);
+    }
+}
