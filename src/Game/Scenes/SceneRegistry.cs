@@ -11,5 +11,6 @@ public static class SceneRegistry
         world.Scenes.Register(new LobbySceneBuilder());
         world.Scenes.Register(new WordSearchSceneBuilder());
         world.Scenes.Register(new WordShiftSceneBuilder());
+        world.Scenes.Register(new WordTubeSceneBuilder());
     }
 }
