@@ -1,0 +1,84 @@
+using WordGroves_Search;
+
+namespace WordLobby.Game.Tests.Games.WordSearch;
+
+public sealed class LevelCheckTests
+{
+    private static Level L(string words, params string[] rows) => new() { Words = words.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList(), Letters = rows.ToList() };
+
+    private static List<LevelIssue> Issues(Level level)
+    {
+        var list = new List<LevelIssue>();
+        LevelCheck.Validate(level, 3, list);
+        return list;
+    }
+
+    [Fact]
+    public void A_good_level_has_no_issues() => Assert.Empty(Issues(L("CAT,DOG,OWL", "CATX", "GODX", "OWLX", "XXXX")));
+
+    [Theory]
+    [InlineData("CAT", "CATX|GOD", "ragged rows: row 1 has 3 letters")]
+    [InlineData("CAT", "CAT|DOGS", "ragged rows: row 1 has 4 letters")]
+    [InlineData("cat", "CATX|XXXX", "cat is not in upper case")]
+    [InlineData("CAT,CAT", "CATX|XXXX", "CAT is listed twice")]
+    [InlineData("CAT,COW", "CATX|XXXX", "COW is not in the grid")]
+    [InlineData("CAT", "CATX|TACX", "CAT is in the grid more than once")]
+    [InlineData("CAT", "CXXX|XAXX|XXTX|XXXX", "")]
+    [InlineData("", "CATX", "it has no words")]
+    [InlineData("CAT", "", "its first row is empty")]
+    public void Each_broken_rule_is_reported_with_a_reason(string words, string rows, string reason)
+    {
+        var issues = Issues(L(words, rows.Split('|')));
+        if (reason.Length == 0) { Assert.Empty(issues); return; }
+        var issue = Assert.Single(issues);
+        Assert.Equal(3, issue.LevelIndex);
+        Assert.Contains(reason, issue.Reason);
+    }
+
+    [Fact]
+    public void A_level_without_rows_is_reported()
+    {
+        var issue = Assert.Single(Issues(L("CAT")));
+        Assert.Contains("no rows", issue.Reason);
+    }
+
+    [Theory]
+    [InlineData("ABA", "ABAX|XXXX", 1)]
+    [InlineData("A", "AXXX|XXXX", 1)]
+    [InlineData("AA", "AAXX|XXXX", 1)]
+    [InlineData("AA", "AAAX|XXXX", 2)]
+    [InlineData("CAT", "CATX|XAXX|XXTX", 2)]
+    [InlineData("TAC", "CATX|XXXX", 1)]
+    public void A_run_read_from_either_end_is_one_place(string word, string rows, int places) =>
+        Assert.Equal(places, GridRuns.CountPlaces(rows.Split('|'), word));
+
+    [Fact]
+    public void Lower_case_letters_in_the_grid_are_found_as_the_player_sees_them() =>
+        Assert.Empty(Issues(L("CAT", "catx", "xxxx")));
+
+    [Fact]
+    public void Playable_means_buildable_and_every_word_findable()
+    {
+        Assert.True(LevelCheck.IsPlayable(L("CAT", "CATX", "CATS"), out _));
+        Assert.False(LevelCheck.IsPlayable(L("CAT", "CATX", "CA"), out var why));
+        Assert.Contains("ragged", why);
+        Assert.False(LevelCheck.IsPlayable(L("COW", "CATX"), out why));
+        Assert.Contains("COW", why);
+        Assert.False(LevelCheck.IsPlayable(L("cat", "CATX"), out _));
+        Assert.False(LevelCheck.IsPlayable(L("", "CATX"), out _));
+        Assert.False(LevelCheck.IsPlayable(L("CAT"), out _));
+    }
+
+    [Fact]
+    public void The_first_unplayable_level_of_a_set_is_named_by_its_index()
+    {
+        var set = new LevelContainer { Levels = [L("CAT", "CATX"), L("DOG", "DOGX"), L("OWL", "OWXX")] };
+        Assert.Equal(2, LevelCheck.FirstUnplayable(set)!.Value.LevelIndex);
+        Assert.Equal(-1, LevelCheck.FirstUnplayable(new LevelContainer())!.Value.LevelIndex);
+        Assert.Null(LevelCheck.FirstUnplayable(new LevelContainer { Levels = [L("CAT", "CATX")] }));
+    }
+
+    [Fact]
+    public void The_shipped_file_keeps_every_rule() =>
+        Assert.Empty(LevelCheck.Validate(LevelFile.Parse(LevelFile.ReadShippedText())!));
+}
