@@ -85,5 +85,22 @@ internal sealed class WordSearchPlay : IDisposable
         foreach (string w in Words.WordsToBeRevealed.ToList()) Find(w);
     }
 
+    /// <summary>Waits for the level-complete panel, moves on with Next and waits for the next level's scene.</summary>
+    public void NextLevel()
+    {
+        var old = BoardManager.instance;
+        Assert.True(Host.RunUntil(() => LevelCompletePanel.instance?.ActiveSelf == true, 5f), "the level-complete panel never showed");
+        bool offered = Host.RunUntil(() => NextButton is { IsInteractable: true } b && b.Node.ActiveInHierarchy, 20f);
+        if (offered) Host.Tap(NextButton!.Node);
+        else LevelCompletePanel.instance!.OnClickNextButton();
+        Assert.True(Host.RunUntil(() => BoardManager.instance != null && BoardManager.instance != old && Ready, 10f), "the next level never appeared");
+    }
+
+    private WordLobby.Platform.Widgets.Button? NextButton =>
+        Host.Find("NextButton")?.GetComponent<WordLobby.Platform.Widgets.Button>();
+
+    /// <summary>The title of the top panel.</summary>
+    public string Title => Host.Find("LevelText")?.GetComponent<WordLobby.Platform.Widgets.Label>()?.Text ?? "";
+
     public void Dispose() => Host.Dispose();
 }
