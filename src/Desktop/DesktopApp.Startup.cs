@@ -29,13 +29,18 @@ internal sealed partial class DesktopApp
         _shader = new ShapeShader();
         _fonts = FontSet.Load(_options.FontPath);
         World.Fonts = new RaylibFontMetrics(_fonts);
-        _textures = new SpriteTextures(World.Sprites);
-        _executor = new DrawListExecutor(World.Sprites, _textures, _fonts, _shader);
+        _textures = new SpriteAtlas(World.Sprites);
+        _executor = new DrawListExecutor(_textures, _fonts, _shader);
 
         long artStart = _clock.ElapsedMilliseconds;
         ArtLibrary.RegisterAll(World.Sprites);
+        long artDrawn = _clock.ElapsedMilliseconds;
+        var items = _textures.CreateAtlasItems();
+        items.AddRange(_fonts.CreateAtlasItems());
+        _atlasPages = AtlasBuilder.Build(items);
+        _fonts.ReleaseMasks();
         _textures.UploadPending();
-        Log.Info($"Art: {World.Sprites.Count} pictures drawn and uploaded in {_clock.ElapsedMilliseconds - artStart} ms.");
+        Log.Info($"Art: {World.Sprites.Count} pictures drawn in {artDrawn - artStart} ms, uploaded with the glyphs in {_clock.ElapsedMilliseconds - artDrawn} ms.");
 
         RegisterServices();
         World.Scenes.Register(new WidgetGallerySceneBuilder());
@@ -111,8 +116,8 @@ internal sealed partial class DesktopApp
     private ISoundDevice OpenSound()
     {
         Raylib.InitAudioDevice();
-        _audioOpen = true;
-        if (Raylib.IsAudioDeviceReady())
+        _audioOpen = Raylib.IsAudioDeviceReady();
+        if (_audioOpen)
         {
             Log.Info("Sound: audio device ready.");
             _sound = new RaylibSoundDevice();
@@ -135,7 +140,8 @@ internal sealed partial class DesktopApp
         _sound = null;
         if (_audioOpen) { Raylib.CloseAudioDevice(); _audioOpen = false; }
         _textures?.Dispose();
-        _fonts?.Dispose();
+        foreach (var page in _atlasPages) Raylib.UnloadTexture(page);
+        _atlasPages.Clear();
         _shader?.Dispose();
         _textures = null; _fonts = null; _shader = null;
         if (_windowOpen) { Raylib.CloseWindow(); _windowOpen = false; }

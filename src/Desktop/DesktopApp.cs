@@ -36,7 +36,8 @@ internal sealed partial class DesktopApp : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private IFrameDriver? _driver;
     private FontSet? _fonts;
-    private SpriteTextures? _textures;
+    private SpriteAtlas? _textures;
+    private List<Texture2D> _atlasPages = new();
     private ShapeShader? _shader;
     private DrawListExecutor? _executor;
     private RaylibSoundDevice? _sound;
@@ -60,6 +61,8 @@ internal sealed partial class DesktopApp : IDisposable
     public long FrameIndex { get; private set; }
     /// <summary>Bytes allocated on the main thread inside the draw-list executor, since start.</summary>
     public long ExecutorAllocatedBytes { get; private set; }
+    /// <summary>The last frame (counted in <see cref="ExecutedFrames"/>) in which the executor allocated anything; −1 for none.</summary>
+    public long LastAllocatingFrame { get; private set; } = -1;
     /// <summary>Frames whose draw list was executed.</summary>
     public long ExecutedFrames { get; private set; }
     public int LastCommandCount => _executor?.LastCommandCount ?? 0;
@@ -111,7 +114,9 @@ internal sealed partial class DesktopApp : IDisposable
             _pointer.Poll(View, World.Input);
 
             _driver?.BeforeTick(this, dt);
+            long t0 = _clock.ElapsedTicks;
             World.Tick(dt);
+            long t1 = _clock.ElapsedTicks;
             _sound?.Update();
             Vector2 nudge = _haptics.Update(dt);
             View.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), nudge);
@@ -119,8 +124,14 @@ internal sealed partial class DesktopApp : IDisposable
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
             if (!minimised) DrawWorld();
+            long t2 = _clock.ElapsedTicks;
             _driver?.BeforePresent(this);
+            long t3 = _clock.ElapsedTicks;
             Raylib.EndDrawing();
+            long t4 = _clock.ElapsedTicks;
+            LastUpdateSeconds = (t1 - t0) / (double)Stopwatch.Frequency;
+            LastDrawSeconds = (t2 - t1) / (double)Stopwatch.Frequency;
+            LastPresentSeconds = (t4 - t3) / (double)Stopwatch.Frequency;
 
             FrameIndex++;
             RememberWindowSize(minimised);
@@ -136,13 +147,22 @@ internal sealed partial class DesktopApp : IDisposable
 
     /// <summary>Wall time of the last whole frame (update, drawing and presenting).</summary>
     public double LastFrameSeconds { get; private set; }
+    /// <summary>Parts of the last frame: the world's tick; building and executing the draw list; presenting (GPU work and swap).</summary>
+    public double LastUpdateSeconds { get; private set; }
+    public double LastDrawSeconds { get; private set; }
+    public double LastPresentSeconds { get; private set; }
 
     private void DrawWorld()
     {
         World.BuildDrawList(_list);
         long before = GC.GetAllocatedBytesForCurrentThread();
         _executor!.Execute(_list, View);
-        ExecutorAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (allocated > 0)
+        {
+            ExecutorAllocatedBytes += allocated;
+            LastAllocatingFrame = ExecutedFrames;
+        }
         ExecutedFrames++;
     }
 

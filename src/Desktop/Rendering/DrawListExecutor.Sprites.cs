@@ -7,7 +7,7 @@ internal sealed partial class DrawListExecutor
     /// <summary>A sprite, tinted; nine-sliced when it has borders; cropped from the left or bottom for fills.</summary>
     private void DrawSprite(in DrawCommand c)
     {
-        if (!_sprites.TryGet(c.Sprite, out var texture)) return;
+        if (!_sprites.TryGet(c.Sprite, out var entry) || entry.Definition == null) return;
         float hx = c.Width * 0.5f, hy = c.Height * 0.5f;
         if (hx * _view.Scale < 0.05f || hy * _view.Scale < 0.05f) return;
         var color = QuadWriter.Rgba.From(c.Color);
@@ -15,14 +15,17 @@ internal sealed partial class DrawListExecutor
         float uMax = Math.Clamp(c.UMax, 0f, 1f), vMax = Math.Clamp(c.VMax, 0f, 1f);
         if (uMax <= 0f || vMax <= 0f) return;
 
-        if (!c.Sliced || (uint)c.Sprite >= (uint)_registry.Count)
+        // Sprite-space coordinates (0..1) map onto the sprite's rectangle of its texture.
+        float su = entry.U1 - entry.U0, sv = entry.V1 - entry.V0;
+        if (!c.Sliced)
         {
-            Emit(in f, texture.Id, 0f, 0f, 1f, -hx, -hy, hx, hy, 0f, 1f - vMax, uMax, 1f, in color);
+            Emit(in f, entry.Texture, 0f, 0f, 1f, -hx, -hy, hx, hy,
+                entry.U0, entry.V0 + (1f - vMax) * sv, entry.U0 + uMax * su, entry.V1, in color);
             return;
         }
 
-        var def = _registry.Get(c.Sprite);
-        float tw = texture.Width, th = texture.Height;
+        var def = entry.Definition;
+        float tw = def.Image.Width, th = def.Image.Height;
         float k = c.SliceScale > 0f ? c.SliceScale : 1f;
         // The whole picture before the fill crop; the command's rectangle is the part shown.
         float fullW = c.Width / uMax, fullH = c.Height / vMax;
@@ -52,7 +55,8 @@ internal sealed partial class DrawListExecutor
                 if (x1 - x0 <= 1e-4f || x0 >= hx) continue;
                 float u0 = us[i], u1 = us[i + 1];
                 if (x1 > hx) { u1 = u0 + (u1 - u0) * (hx - x0) / (x1 - x0); x1 = hx; }
-                Emit(in f, texture.Id, 0f, 0f, 1f, x0, y0, x1, y1, u0, v1, u1, v0, in color);
+                Emit(in f, entry.Texture, 0f, 0f, 1f, x0, y0, x1, y1,
+                    entry.U0 + u0 * su, entry.V0 + v1 * sv, entry.U0 + u1 * su, entry.V0 + v0 * sv, in color);
             }
         }
     }

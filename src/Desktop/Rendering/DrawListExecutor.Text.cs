@@ -30,22 +30,21 @@ internal sealed partial class DrawListExecutor
         }
 
         float k = size / atlas.BaseSize;
-        float pad = atlas.Padding;
-        float invW = 1f / atlas.TextureWidth, invH = 1f / atlas.TextureHeight;
         float spacing = face.SpacingEm * size;
-        uint texture = atlas.TextureId;
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
             if (ch != ' ' && ch != '\t' && ch != '\u00A0')
             {
                 int g = atlas.GlyphIndex(ch);
-                float gx = penX + (atlas.OffsetX[g] - pad) * k;
-                float gy = top - (atlas.OffsetY[g] - pad) * k;
-                float gw = (atlas.RecW[g] + 2f * pad) * k, gh = (atlas.RecH[g] + 2f * pad) * k;
-                float u0 = (atlas.RecX[g] - pad) * invW, u1 = (atlas.RecX[g] + atlas.RecW[g] + pad) * invW;
-                float v0 = (atlas.RecY[g] - pad) * invH, v1 = (atlas.RecY[g] + atlas.RecH[g] + pad) * invH;
-                Emit(in f, texture, 0f, 0f, 1f, gx, gy - gh, gx + gw, gy, u0, v0, u1, v1, in color);
+                uint texture = atlas.Texture[g];
+                if (texture != 0)
+                {
+                    float gx = penX + atlas.QuadX[g] * k;
+                    float gy = top - atlas.QuadY[g] * k;
+                    float gw = atlas.QuadW[g] * k, gh = atlas.QuadH[g] * k;
+                    Emit(in f, texture, 0f, 0f, 1f, gx, gy - gh, gx + gw, gy, atlas.U0[g], atlas.V0[g], atlas.U1[g], atlas.V1[g], in color);
+                }
             }
             penX += face.AdvanceEm(ch) * size + spacing;
         }

@@ -13,17 +13,18 @@ namespace WordLobby.Desktop.Rendering;
 /// </summary>
 internal sealed partial class DrawListExecutor
 {
-    private readonly SpriteRegistry _registry;
-    private readonly SpriteTextures _sprites;
+    private readonly SpriteAtlas _sprites;
     private readonly FontSet _fonts;
     private readonly ShapeShader _shader;
     private readonly ClipStack _clips = new();
     private CanvasView _view = null!;
     private uint _white;
 
-    public DrawListExecutor(SpriteRegistry registry, SpriteTextures sprites, FontSet fonts, ShapeShader shader)
+    /// <summary>Shapes keep whatever texture is bound (the shader does not read it), unless the shader is missing.</summary>
+    private uint ShapeTexture => _shader.IsValid ? 0u : _white;
+
+    public DrawListExecutor(SpriteAtlas sprites, FontSet fonts, ShapeShader shader)
     {
-        _registry = registry;
         _sprites = sprites;
         _fonts = fonts;
         _shader = shader;
@@ -54,7 +55,7 @@ internal sealed partial class DrawListExecutor
                 case DrawKind.PushClip: PushClip(in c); continue;
                 case DrawKind.PopClip: _clips.Pop(); continue;
             }
-            if (_clips.IsEmpty || c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect) continue;
+            if (_clips.IsEmpty || (c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect)) continue;
             switch (c.Kind)
             {
                 case DrawKind.Rect: DrawRect(in c); break;

@@ -4,9 +4,10 @@ using PColor = WordLobby.Platform.Graphics.Color;
 namespace WordLobby.Desktop.Rendering;
 
 /// <summary>
-/// Writes textured quads straight into Raylib's render batch, in window pixels, with premultiplied
-/// colours (the frame is blended with premultiplied alpha). Quads that share a texture end up in one
-/// draw call; the batch flushes itself when full.
+/// Writes quads straight into Raylib's render batch, in window pixels, with premultiplied colours (the
+/// frame is blended with premultiplied alpha) and a shader normal (see <see cref="ShapeShader"/>). Texture 0
+/// keeps the batch's current texture, which is what shapes want: they never read it, so they never break
+/// the batch into another draw call.
 /// </summary>
 internal static class QuadWriter
 {
@@ -22,12 +23,10 @@ internal static class QuadWriter
             return new Rgba(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
         }
 
-        public bool IsInvisible => A == 0;
-
         private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
     }
 
-    /// <summary>One quad with a shader normal (see <see cref="ShapeShader"/>): corners top-left, bottom-left, bottom-right, top-right (window pixels) with their texture coordinates.</summary>
+    /// <summary>One quad: corners top-left, bottom-left, bottom-right, top-right with their texture coordinates.</summary>
     public static void Quad(uint texture, float nx, float ny, float nz,
         float x0, float y0, float u0, float v0,
         float x1, float y1, float u1, float v1,
@@ -36,7 +35,7 @@ internal static class QuadWriter
         in Rgba color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(nx, ny, nz);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -47,22 +46,25 @@ internal static class QuadWriter
         Rlgl.End();
     }
 
-    /// <summary>An untextured quad whose top edge has one colour and bottom edge another.</summary>
-    public static void Gradient(uint whiteTexture,
-        float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3,
+    /// <summary>The same with the top corners in one colour and the bottom corners in another.</summary>
+    public static void Gradient(uint texture, float nx, float ny, float nz,
+        float x0, float y0, float u0, float v0,
+        float x1, float y1, float u1, float v1,
+        float x2, float y2, float u2, float v2,
+        float x3, float y3, float u3, float v3,
         in Rgba top, in Rgba bottom)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(whiteTexture);
+        if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Normal3f(nx, ny, nz);
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
         Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(x2, y2);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u2, v2); Rlgl.Vertex2f(x2, y2);
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(x3, y3);
+        Rlgl.TexCoord2f(u3, v3); Rlgl.Vertex2f(x3, y3);
         Rlgl.End();
     }
 }

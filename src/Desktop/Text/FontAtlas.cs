@@ -1,10 +1,11 @@
 using Raylib_cs;
+using WordLobby.Desktop.Rendering;
 
 namespace WordLobby.Desktop.Text;
 
 /// <summary>
-/// One face loaded at one pixel size: the glyph rectangles in its texture and the glyph metrics, copied
-/// into managed arrays so drawing and measuring read them without touching native memory.
+/// One face loaded at one pixel size: the glyph metrics, copied out of Raylib into managed arrays, and each
+/// glyph's place on an atlas page once the pages are built. Drawing and measuring never touch native memory.
 /// </summary>
 internal sealed unsafe class FontAtlas
 {
@@ -12,49 +13,52 @@ internal sealed unsafe class FontAtlas
     public const int MapSize = 0x2800;
 
     private readonly int[] _map = new int[MapSize];
-    private readonly Font _font;
-    private readonly bool _owned;
+    private byte[]?[] _masks;
+    private readonly int[] _maskW, _maskH;
 
-    public FontAtlas(Font font, bool owned)
+    /// <summary>Copies what is needed out of a loaded Raylib font; the font itself can be unloaded afterwards.</summary>
+    public FontAtlas(Font font)
     {
-        _font = font;
-        _owned = owned;
         BaseSize = Math.Max(1, font.BaseSize);
         Padding = font.GlyphPadding;
-        TextureId = font.Texture.Id;
-        TextureWidth = Math.Max(1, font.Texture.Width);
-        TextureHeight = Math.Max(1, font.Texture.Height);
-        int n = font.GlyphCount;
-        RecX = new float[n]; RecY = new float[n]; RecW = new float[n]; RecH = new float[n];
-        OffsetX = new float[n]; OffsetY = new float[n]; Advance = new float[n];
-        int question = -1;
+        int n = Math.Max(0, font.GlyphCount);
+        QuadX = new float[n]; QuadY = new float[n]; QuadW = new float[n]; QuadH = new float[n];
+        Advance = new float[n];
+        Texture = new uint[n];
+        U0 = new float[n]; V0 = new float[n]; U1 = new float[n]; V1 = new float[n];
+        _masks = new byte[]?[n];
+        _maskW = new int[n]; _maskH = new int[n];
         Array.Fill(_map, -1);
+        int question = -1;
         for (int i = 0; i < n; i++)
         {
             var r = font.Recs[i];
             var g = font.Glyphs[i];
-            RecX[i] = r.X; RecY[i] = r.Y; RecW[i] = r.Width; RecH[i] = r.Height;
-            OffsetX[i] = g.OffsetX; OffsetY[i] = g.OffsetY;
+            QuadX[i] = g.OffsetX - Padding; QuadY[i] = g.OffsetY - Padding;
+            QuadW[i] = r.Width + 2 * Padding; QuadH[i] = r.Height + 2 * Padding;
             Advance[i] = g.AdvanceX != 0 ? g.AdvanceX : r.Width + g.OffsetX;
             if (g.Value >= 0 && g.Value < MapSize && _map[g.Value] < 0) _map[g.Value] = i;
             if (g.Value == '?') question = i;
+            _masks[i] = CopyMask(g.Image, out _maskW[i], out _maskH[i]);
         }
         Fallback = question >= 0 ? question : 0;
     }
 
     public int BaseSize { get; }
     public int Padding { get; }
-    public uint TextureId { get; }
-    public int TextureWidth { get; }
-    public int TextureHeight { get; }
-    public float[] RecX { get; }
-    public float[] RecY { get; }
-    public float[] RecW { get; }
-    public float[] RecH { get; }
-    public float[] OffsetX { get; }
-    public float[] OffsetY { get; }
+    /// <summary>Glyph quads relative to the pen (top-left, y down) in atlas pixels, padding included.</summary>
+    public float[] QuadX { get; }
+    public float[] QuadY { get; }
+    public float[] QuadW { get; }
+    public float[] QuadH { get; }
     /// <summary>Pen advance in atlas pixels.</summary>
     public float[] Advance { get; }
+    /// <summary>The texture of each glyph (0 = nothing to draw) and its texture coordinates, padding included.</summary>
+    public uint[] Texture { get; }
+    public float[] U0 { get; }
+    public float[] V0 { get; }
+    public float[] U1 { get; }
+    public float[] V1 { get; }
     public int Fallback { get; }
 
     public int GlyphIndex(char c)
@@ -67,8 +71,42 @@ internal sealed unsafe class FontAtlas
         return Fallback;
     }
 
-    public void Unload()
+    /// <summary>Atlas items for the glyphs that have pixels; placing them fills in the textures and coordinates.</summary>
+    public List<AtlasItem> CreateAtlasItems()
     {
-        if (_owned) Raylib.UnloadFont(_font);
+        var items = new List<AtlasItem>();
+        for (int i = 0; i < _masks.Length; i++)
+        {
+            var mask = _masks[i];
+            if (mask == null) continue;
+            int g = i, w = _maskW[i], h = _maskH[i];
+            items.Add(new AtlasItem(w, h, extrude: false,
+                (px, x, y) => px.WriteAlpha(mask, w, h, x, y),
+                place =>
+                {
+                    Texture[g] = place.Texture;
+                    U0[g] = (place.X - Padding) / (float)place.PageWidth;
+                    V0[g] = (place.Y - Padding) / (float)place.PageHeight;
+                    U1[g] = (place.X + w + Padding) / (float)place.PageWidth;
+                    V1[g] = (place.Y + h + Padding) / (float)place.PageHeight;
+                }));
+        }
+        return items;
+    }
+
+    /// <summary>Drops the glyph pixels once they are on the GPU.</summary>
+    public void ReleaseMasks() => _masks = new byte[]?[_masks.Length];
+
+    private static byte[]? CopyMask(Image image, out int width, out int height)
+    {
+        width = image.Width;
+        height = image.Height;
+        if (image.Data == null || width <= 0 || height <= 0) return null;
+        var colors = Raylib.LoadImageColors(image);
+        if (colors == null) return null;
+        var mask = new byte[width * height];
+        for (int i = 0; i < mask.Length; i++) mask[i] = colors[i].A;
+        Raylib.UnloadImageColors(colors);
+        return mask;
     }
 }

@@ -43,9 +43,4 @@ internal sealed class FontFace
             if (_atlases[i].BaseSize >= pixelSize * 0.95f) return _atlases[i];
         return _atlases[^1];
     }
-
-    public void Unload()
-    {
-        foreach (var a in _atlases) a.Unload();
-    }
 }

@@ -1,13 +1,14 @@
 using Raylib_cs;
+using WordLobby.Desktop.Rendering;
 using WordLobby.Platform.Diagnostics;
 
 namespace WordLobby.Desktop.Text;
 
 /// <summary>
 /// The faces the game draws with: bold (most text) and regular (text that asks for no bold), each loaded
-/// once at a few sizes with the characters the game uses. Textures are premultiplied and bilinear.
+/// once at a few sizes with the characters the game uses. The glyphs go onto the shared atlas pages.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed class FontSet
 {
     /// <summary>Pixel sizes each face is loaded at.</summary>
     public static readonly int[] Sizes = [40, 80, 160];
@@ -25,6 +26,22 @@ internal sealed class FontSet : IDisposable
     public bool IsFallback { get; }
 
     public FontFace Face(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>Atlas items for every glyph of every face and size.</summary>
+    public List<AtlasItem> CreateAtlasItems()
+    {
+        var items = new List<AtlasItem>();
+        foreach (var a in Bold.Atlases) items.AddRange(a.CreateAtlasItems());
+        if (!ReferenceEquals(Regular, Bold))
+            foreach (var a in Regular.Atlases) items.AddRange(a.CreateAtlasItems());
+        return items;
+    }
+
+    public void ReleaseMasks()
+    {
+        foreach (var a in Bold.Atlases) a.ReleaseMasks();
+        foreach (var a in Regular.Atlases) a.ReleaseMasks();
+    }
 
     /// <summary>Loads the faces; call after the window exists. <paramref name="fontPath"/> overrides the search.</summary>
     public static FontSet Load(string? fontPath)
@@ -45,7 +62,7 @@ internal sealed class FontSet : IDisposable
         if (bold == null)
         {
             Log.Warning("Fonts: no TrueType font found (install fonts-dejavu-core or pass --font PATH); using Raylib's built-in font.");
-            var def = new FontFace("raylib default", [new FontAtlas(Premultiplied(Raylib.GetFontDefault()), owned: false)], spacingEm: 0.1f);
+            var def = new FontFace("raylib default", [new FontAtlas(Raylib.GetFontDefault())], spacingEm: 0.1f);
             return new FontSet(def, def, isFallback: true);
         }
         var regular = regularPath != null && regularPath != boldPath ? LoadFace(regularPath) : null;
@@ -56,7 +73,7 @@ internal sealed class FontSet : IDisposable
     private static FontFace? LoadFace(string path)
     {
         int[] codepoints = Codepoints();
-        int defaultTexture = (int)Raylib.GetFontDefault().Texture.Id;
+        uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
         var atlases = new List<FontAtlas>();
         foreach (int size in Sizes)
         {
@@ -66,10 +83,8 @@ internal sealed class FontSet : IDisposable
                 Log.Warning($"Fonts: {path} could not be loaded at {size} px.");
                 continue;
             }
-            font = Premultiplied(font);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-            atlases.Add(new FontAtlas(font, owned: true));
+            atlases.Add(new FontAtlas(font));
+            Raylib.UnloadFont(font);
         }
         return atlases.Count == 0 ? null : new FontFace(Path.GetFileNameWithoutExtension(path), atlases);
     }
@@ -83,44 +98,5 @@ internal sealed class FontSet : IDisposable
         for (int c = 0x2010; c <= 0x2027; c++) list.Add(c); // dashes, quotes, bullet, ellipsis
         list.AddRange([0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713]);
         return list.ToArray();
-    }
-
-    /// <summary>Rewrites a font texture with premultiplied alpha (its colour is white, so colour becomes alpha).</summary>
-    private static unsafe Font Premultiplied(Font font)
-    {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        if (image.Data == null) return font;
-        try
-        {
-            byte* p = (byte*)image.Data;
-            int n = image.Width * image.Height;
-            if (image.Format == PixelFormat.UncompressedGrayAlpha)
-            {
-                for (int i = 0; i < n; i++) p[i * 2] = (byte)(p[i * 2] * p[i * 2 + 1] / 255);
-            }
-            else if (image.Format == PixelFormat.UncompressedR8G8B8A8)
-            {
-                for (int i = 0; i < n; i++)
-                {
-                    int a = p[i * 4 + 3];
-                    p[i * 4] = (byte)(p[i * 4] * a / 255);
-                    p[i * 4 + 1] = (byte)(p[i * 4 + 1] * a / 255);
-                    p[i * 4 + 2] = (byte)(p[i * 4 + 2] * a / 255);
-                }
-            }
-            else return font;
-            Raylib.UpdateTexture(font.Texture, image.Data);
-            return font;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    public void Dispose()
-    {
-        Bold.Unload();
-        if (!ReferenceEquals(Regular, Bold)) Regular.Unload();
     }
 }

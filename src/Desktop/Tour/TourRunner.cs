@@ -100,6 +100,6 @@ internal sealed class TourRunner : IFrameDriver
         if (IsFinished) return;
         IsFinished = true;
         long frames = Math.Max(1, app.ExecutedFrames);
-        Log.Info($"Tour: done, {_index} of {_stops.Count} pictures; draw-list executor allocated {app.ExecutorAllocatedBytes} bytes over {app.ExecutedFrames} frames ({app.ExecutorAllocatedBytes / (double)frames:0.##} bytes a frame).");
+        Log.Info($"Tour: done, {_index} of {_stops.Count} pictures; draw-list executor allocated {app.ExecutorAllocatedBytes} bytes over {app.ExecutedFrames} frames ({app.ExecutorAllocatedBytes / (double)frames:0.##} bytes a frame; last allocation in frame {app.LastAllocatingFrame}).");
     }
 }

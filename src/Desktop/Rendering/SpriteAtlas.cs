@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using WordLobby.Platform.Diagnostics;
+using WordLobby.Platform.Graphics;
+
+namespace WordLobby.Desktop.Rendering;
+
+/// <summary>
+/// Where each sprite of the registry lives on the GPU: a rectangle on a shared atlas page for the sprites
+/// known at start-up, or a texture of its own for sprites registered (or replaced) later, uploaded at the
+/// start of the next frame. Pixels are premultiplied, mipmapped and trilinear.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public struct Entry
+    {
+        public uint Texture;
+        public float U0, V0, U1, V1;
+        public SpriteDefinition? Definition;
+    }
+
+    private readonly SpriteRegistry _registry;
+    private readonly ConcurrentQueue<int> _pending = new();
+    private readonly List<Texture2D> _ownTextures = new();
+    private Entry[] _entries = new Entry[128];
+
+    public SpriteAtlas(SpriteRegistry registry)
+    {
+        _registry = registry;
+        _registry.Added += index => _pending.Enqueue(index);
+    }
+
+    /// <summary>Atlas items for every sprite registered so far; placing them fills in the entries.</summary>
+    public List<AtlasItem> CreateAtlasItems()
+    {
+        var items = new List<AtlasItem>();
+        for (int i = 0; i < _registry.Count; i++)
+        {
+            int index = i;
+            var def = _registry.Get(i);
+            var img = def.Image;
+            items.Add(new AtlasItem(img.Width, img.Height, extrude: true,
+                (px, x, y) => px.WriteStraight(img.Rgba, img.Width, img.Height, x, y),
+                place => Set(index, new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = def })));
+        }
+        return items;
+    }
+
+    /// <summary>Uploads sprites registered or replaced since the atlas was built. Main thread, window open.</summary>
+    public void UploadPending()
+    {
+        while (_pending.TryDequeue(out int index))
+        {
+            if (index < 0 || index >= _registry.Count) continue;
+            var def = _registry.Get(index);
+            if (index < _entries.Length && ReferenceEquals(_entries[index].Definition, def)) continue;
+            var texture = TextureUpload.FromStraightRgba(def.Image.Rgba, def.Image.Width, def.Image.Height, mipmaps: true);
+            if (texture.Id == 0) { Log.Warning($"Renderer: the sprite '{def.Id}' could not be uploaded; it is not drawn."); continue; }
+            _ownTextures.Add(texture);
+            Set(index, new Entry { Texture = texture.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Definition = def });
+        }
+    }
+
+    public bool TryGet(int index, out Entry entry)
+    {
+        if ((uint)index < (uint)_entries.Length && _entries[index].Texture != 0)
+        {
+            entry = _entries[index];
+            return true;
+        }
+        entry = default;
+        return false;
+    }
+
+    private void Set(int index, Entry entry)
+    {
+        if (index >= _entries.Length) Array.Resize(ref _entries, Math.Max(index + 1, _entries.Length * 2));
+        _entries[index] = entry;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _ownTextures) Raylib.UnloadTexture(t);
+        _ownTextures.Clear();
+        _entries = [];
+    }
+}
