@@ -1,8 +1,10 @@
 using System.Numerics;
-using WordGroves_Search;
 using WordLobby.Services;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using WordGroves_Search;
 
 /// <summary>One press–drag–release on the grid, played on the canvas.</summary>
 public sealed class SelectionTests : IDisposable

@@ -1,6 +1,8 @@
-using WordGroves_Search;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using WordGroves_Search;
 
 /// <summary>Small levels with known places, served as remote level data.</summary>
 internal static class TestLevels

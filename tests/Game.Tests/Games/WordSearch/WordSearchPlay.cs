@@ -1,9 +1,11 @@
 using System.Numerics;
-using WordGroves_Search;
 using WordLobby.Hosting;
 using WordLobby.Scenes;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using WordGroves_Search;
 
 /// <summary>Opens Word Search in a headless host and plays it with the pointer, the way a player does.</summary>
 internal sealed class WordSearchPlay : IDisposable
@@ -90,9 +92,14 @@ internal sealed class WordSearchPlay : IDisposable
     {
         var old = BoardManager.instance;
         Assert.True(Host.RunUntil(() => LevelCompletePanel.instance?.ActiveSelf == true, 5f), "the level-complete panel never showed");
-        bool offered = Host.RunUntil(() => NextButton is { IsInteractable: true } b && b.Node.ActiveInHierarchy, 20f);
-        if (offered) Host.Tap(NextButton!.Node);
-        else LevelCompletePanel.instance!.OnClickNextButton();
+        // The panel takes Next once its celebration is over; keep pressing it as a player would.
+        double until = Host.Time + 30;
+        while (Host.Time < until && UIManager.instance?.Transition is not { RaycastTarget: true })
+        {
+            if (NextButton is { } b && b.Node.ActiveInHierarchy) Host.Tap(b.Node);
+            else LevelCompletePanel.instance?.OnClickNextButton();
+            Host.Step(0.25f);
+        }
         Assert.True(Host.RunUntil(() => BoardManager.instance != null && BoardManager.instance != old && Ready, 10f), "the next level never appeared");
     }
 
