@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Korvel.WordShift;
+
+/// <summary>
+/// Checks a Word Shift level file against what the scene can build and reports every level that breaks a rule,
+/// with its number and the reason; also levels that open already solved whatever the arrangement, duplicate
+/// targets, and a first level without the tutorial's shape. Used by the level tool and the test of the shipped file.
+/// </summary>
+public static class WordShiftLevelValidator
+{
+    /// <summary>One reason for one level (number 0 for the file as a whole; levels count from 1).</summary>
+    public readonly record struct Issue(int Level, string Reason)
+    {
+        public override string ToString() => Level <= 0 ? Reason : $"level {Level}: {Reason}";
+    }
+
+    public static List<Issue> Validate(string? text, int columns = WordShiftLayout.ColumnCount, int hints = WordShiftLayout.HintCount)
+    {
+        var data = WordShiftLevelFile.Parse(text, out var error);
+        if (data == null) return [new Issue(0, error ?? "the text is empty")];
+        return Validate(data, columns, hints);
+    }
+
+    public static List<Issue> Validate(WordShiftData data, int columns = WordShiftLayout.ColumnCount, int hints = WordShiftLayout.HintCount)
+    {
+        var issues = new List<Issue>();
+        if (data.level.Count == 0) issues.Add(new Issue(0, "the file has no level"));
+        for (int i = 0; i < data.level.Count; i++)
+        {
+            var level = data.level[i];
+            string? problem = LevelCheck.Problem(level, columns, hints);
+            if (problem != null) { issues.Add(new Issue(i + 1, problem)); continue; }
+            var targets = level.TargetWords.Select(w => w.ToUpperInvariant()).ToList();
+            var twice = targets.GroupBy(w => w).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+            if (twice.Count > 0) issues.Add(new Issue(i + 1, $"target word {string.Join(", ", twice)} is listed twice"));
+            if (i == 0 && !LevelCheck.IsTutorialShape(level))
+                issues.Add(new Issue(1, "the first level is the tutorial: two four-letter targets sharing their middle letters and differing in their first and last, columns of 2, 1, 1 and 2 letters"));
+            if (OpensSolved(level, tutorialLevel: i == 0))
+                issues.Add(new Issue(i + 1, i == 0 ? "the first row already spells a target word" : "every arrangement of its columns already spells a target word"));
+        }
+        return issues;
+    }
+
+    /// <summary>
+    /// True when the level shows a target word before any move: for the first level (never shuffled) the row it opens
+    /// with; for every other level, every combination of the columns' letters is a target.
+    /// </summary>
+    public static bool OpensSolved(Level level, bool tutorialLevel)
+    {
+        int length = level.words[0].Length;
+        var candidates = ColumnRules.BuildColumnList(level.words, length).Select(ColumnRules.DistinctInOrder).ToList();
+        var targets = level.TargetWords.Select(w => w.ToUpperInvariant()).Distinct().ToList();
+        if (tutorialLevel)
+        {
+            List<string?> row;
+            if (LevelCheck.IsTutorialShape(level))
+                row = [candidates[0][1], candidates[1][0], candidates[2][0], candidates[3][0]];
+            else
+                row = ColumnRules.FirstRow(candidates).Cast<string?>().ToList();
+            return WordRules.SpellsAny(targets, row);
+        }
+        long combinations = 1;
+        foreach (var c in candidates) combinations *= c.Count;
+        return combinations <= targets.Count;
+    }
+
+    /// <summary>
+    /// The level tool: validates the file at <paramref name="path"/>, writes one line per problem (or a summary) and
+    /// returns the exit code: 0 valid, 1 problems found, 2 the file cannot be read.
+    /// </summary>
+    public static int Run(string path, TextWriter output)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            output.WriteLine($"{path}: cannot read the file ({e.Message})");
+            return 2;
+        }
+        var issues = Validate(text);
+        foreach (var issue in issues) output.WriteLine($"{path}: {issue}");
+        if (issues.Count > 0)
+        {
+            output.WriteLine($"{path}: {issues.Count} problem(s)");
+            return 1;
+        }
+        var data = WordShiftLevelFile.Parse(text)!;
+        int targets = data.level.Sum(l => l.totalCorrectWords);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{path}: {data.level.Count} levels, {targets} target words: valid"));
+        return 0;
+    }
+}
