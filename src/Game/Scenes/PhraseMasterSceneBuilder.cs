@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel.Phrase;
 using WordLobby.Art;
 using WordLobby.Platform.Graphics;
 using WordLobby.Platform.Nodes;
@@ -7,6 +6,9 @@ using WordLobby.Platform.Scenes;
 using WordLobby.Platform.Widgets;
 
 namespace WordLobby.Scenes;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using Korvel.Phrase;
 
 /// <summary>
 /// The Phrase Master screen: the phrase rows from about 330 below the top, three rows of letter buttons

@@ -1,5 +1,4 @@
 using System.Numerics;
-using WordGroves_Search;
 using WordLobby.Art;
 using WordLobby.Platform.Graphics;
 using WordLobby.Platform.Nodes;
@@ -7,6 +6,9 @@ using WordLobby.Platform.Scenes;
 using WordLobby.Platform.Widgets;
 
 namespace WordLobby.Scenes;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using WordGroves_Search;
 
 /// <summary>
 /// The Word Search screen (distances from the top edge): top panel 0–170, category title at 215, word list

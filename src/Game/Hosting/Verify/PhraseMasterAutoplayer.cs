@@ -1,6 +1,8 @@
-using Korvel.Phrase;
 
 namespace WordLobby.Hosting.Verify;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using Korvel.Phrase;
 
 /// <summary>Taps, for every empty cell in turn, a button that carries the letter it needs.</summary>
 public sealed class PhraseMasterAutoplayer : IAutoplayer

@@ -35,6 +35,7 @@ public sealed class ScreenLoading : Component
 
     private Tween _barTween;
     private bool _hiding;
+    private bool _lobbyOpened;
 
     /// <summary>True while the splash is on screen and not yet fading away.</summary>
     public bool IsSplashShown => splashCanvas != null && splashCanvas.ActiveSelf && !_hiding;
@@ -65,10 +66,13 @@ public sealed class ScreenLoading : Component
             : World.Tweens.DelayedCall(BarDuration, OnBarAnimationComplete, this);
     }
 
-    /// <summary>Hides the splash and opens the lobby.</summary>
+    /// <summary>Hides the splash and opens the lobby, once: level data that arrives after the lobby has opened
+    /// only fills the bar, so a player who has already gone into a game is not sent back to the lobby.</summary>
     public void LoadScene()
     {
         HideSplash();
+        if (_lobbyOpened) return;
+        _lobbyOpened = true;
         ScreenManager.Instance?.LoadLobbyScene();
     }
 

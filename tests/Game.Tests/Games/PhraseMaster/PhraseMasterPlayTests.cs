@@ -1,9 +1,11 @@
 using GooglePlay;
-using Korvel.Phrase;
 using WordLobby.Hosting;
 using WordLobby.Scenes;
 
 namespace WordLobby.Game.Tests.Games.PhraseMaster;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using Korvel.Phrase;
 
 /// <summary>Phrase Master played through the headless host, tapping letter buttons as a player does.</summary>
 public class PhraseMasterPlayTests

@@ -1,6 +1,8 @@
-using Korvel.Phrase;
 
 namespace WordLobby.Game.Tests.Games.PhraseMaster;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+using Korvel.Phrase;
 
 public class PhraseRulesTests
 {

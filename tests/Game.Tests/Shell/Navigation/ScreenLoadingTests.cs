@@ -89,14 +89,15 @@ public class ScreenLoadingTests
     }
 
     [Fact]
-    public void A_step_after_the_lobby_opened_puts_the_lobby_in_place_of_the_current_scene()
+    public void A_step_after_the_lobby_opened_only_fills_the_bar_and_leaves_the_player_where_they_are()
     {
         using var rig = new NavigationRig().Boot();
         rig.Screens.SceneChange(AllSceneEnum.WORDTUBE_SCENE);
         rig.RunUntilReplaced();
 
         rig.Loading.SetProgressValue(100);
-        Assert.Equal("replaced(WordTube>LobbyScene)", rig.RunUntilReplaced(2f).ToString());
+        rig.Host.Step(2f);
+        Assert.Equal("WordTube", rig.Host.World.Scenes.Loaded[^1].Name);
         Assert.False(rig.Host.Get("LoadingScreen").ActiveSelf);
     }
 }
