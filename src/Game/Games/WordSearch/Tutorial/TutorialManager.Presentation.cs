@@ -111,8 +111,8 @@ public sealed partial class TutorialManager
         TextBoxCanvasGroup?.KillTweens();
         var box = TextBox;
         var seq = box.Sequence();
-        if (TextBoxCanvasGroup != null) seq.Insert(0f, TextBoxCanvasGroup.AlphaTo(0f, 0.2f));
         seq.Append(box.ScaleTo(0f, 0.3f).Ease(Ease.InBack));
+        if (TextBoxCanvasGroup != null) seq.Insert(0f, TextBoxCanvasGroup.AlphaTo(0f, 0.2f));
         seq.AppendCallback(() => TutorialPanel?.SetActive(false));
         TextBoxSeq = seq;
     }
@@ -144,11 +144,12 @@ public sealed partial class TutorialManager
             hand.LocalScale = new Vector2(2f);
             hand.Position2 = first;
         });
-        seq.Insert(0f, HandImage.FadeTo(1f, 0.3f));
+        // Appended steps follow each other; the fades are inserted to run alongside them.
         seq.Append(hand.ScaleTo(1f, 0.5f));
+        seq.Insert(0f, HandImage.FadeTo(1f, 0.3f));
         seq.Append(hand.MoveTo(last, slide));
-        seq.Insert(0.5f + slide, HandImage.FadeTo(0f, 0.3f));
         seq.Append(hand.ScaleTo(2f, 0.5f));
+        seq.Insert(0.5f + slide, HandImage.FadeTo(0f, 0.3f));
         seq.AppendInterval(0.7f);
         seq.Loops(-1);
         HandHoveringSeq = seq;
