@@ -1,0 +1,50 @@
+using WordGroves_Search;
+
+namespace WordLobby.Game.Tests.Games.WordSearch;
+
+/// <summary>The level text comes from the remote data when it can be played, else from the shipped file.</summary>
+public sealed class RemoteLevelsTests
+{
+    [Fact]
+    public void Playable_remote_levels_are_played()
+    {
+        using var play = new WordSearchPlay(TestLevels.Json(TestLevels.Square5()), configure: TestLevels.NoTutorial);
+        Assert.Equal("Odd One", play.Board.WordCategory!.Text);
+        Assert.Equal(1, play.Levels.LevelCount);
+    }
+
+    [Theory]
+    [InlineData("{\"Levels\": [ {\"Words\": [\"CAT\"], ", "not valid level JSON")]
+    [InlineData("{\"Levels\": []}", "holds no levels")]
+    [InlineData("{\"Levels\": [{\"Words\": [\"CAT\"], \"Letters\": [\"CATX\", \"AB\"]}]}", "ragged rows")]
+    [InlineData("{\"Levels\": [{\"Words\": [\"COW\"], \"Letters\": [\"CATX\", \"ABCD\"]}]}", "COW cannot be found")]
+    [InlineData("{\"Levels\": [{\"Words\": [], \"Letters\": [\"CATX\"]}]}", "no words")]
+    [InlineData("[\"CAT\"]", "not valid level JSON")]
+    public void Remote_levels_that_cannot_be_played_fall_back_to_the_shipped_file_with_a_log_line(string remote, string reason)
+    {
+        using var play = new WordSearchPlay(remote);
+        Assert.Equal("Warm Up", play.Board.WordCategory!.Text);
+        Assert.True(play.Host.Log.Contains("remote level data refused"));
+        Assert.True(play.Host.Log.Contains(reason), reason);
+        Assert.True(TutorialManager.isTutorialEnabled);
+    }
+
+    [Fact]
+    public void No_remote_text_uses_the_shipped_file_quietly()
+    {
+        using var play = new WordSearchPlay();
+        Assert.Equal("Warm Up", play.Board.WordCategory!.Text);
+        Assert.False(play.Host.Log.Contains("refused"));
+        Assert.Equal(LevelFile.Parse(LevelFile.ReadShippedText())!.Levels.Count, play.Levels.LevelCount);
+    }
+
+    [Fact]
+    public void Choosing_the_level_set_prefers_playable_remote_text()
+    {
+        string shipped = TestLevels.Json(TestLevels.Rows6());
+        Assert.Equal("Odd One", LevelManager.ChooseLevelSet(TestLevels.Json(TestLevels.Square5()), shipped).Levels[0].WordCategory);
+        Assert.Equal("Mixed Bag", LevelManager.ChooseLevelSet("", shipped).Levels[0].WordCategory);
+        Assert.Equal("Mixed Bag", LevelManager.ChooseLevelSet(null, shipped).Levels[0].WordCategory);
+        Assert.Empty(LevelManager.ChooseLevelSet("{", "").Levels);
+    }
+}
