@@ -101,18 +101,22 @@ public sealed partial class LevelManager
         var json = JsonManager.Instance;
         int at = json?.levelIndex ?? 0;
         Log.Warning($"Word Shift: level {at + 1} (\"{level.name}\") cannot be played: {problem}.");
-        foreach (var data in new[] { json?._wordShiftData, json?.ShippedData() })
+        var sources = new[] { json?._wordShiftData, json?.UsingRemoteData == true ? json.ShippedData() : null };
+        for (int source = 0; source < sources.Length; source++)
         {
+            var data = sources[source];
             if (data == null || data.level.Count == 0) continue;
             int count = data.level.Count;
             int start = ShiftProgressRules.ResolveLevelIndex(at, count);
-            for (int step = 1; step <= count; step++)
+            // In the same data the search starts after the broken level; in the built-in file at the same place.
+            for (int step = source == 0 ? 1 : 0; step < count + (source == 0 ? 1 : 0); step++)
             {
                 int p = (start + step) % count;
-                if (p == 0 && count > 1) continue; // the tutorial level only plays in its own turn
+                // The tutorial level only plays in its own turn.
+                if (p == 0 && count > 1 && !(source == 1 && at == 0)) continue;
                 var candidate = data.level[p];
                 if (LevelCheck.Problem(candidate, Columns.Count, HintWidgets.Count) != null) continue;
-                Log.Warning($"Word Shift: playing level {p + 1} (\"{candidate.name}\") instead.");
+                Log.Warning($"Word Shift: playing level {p + 1} (\"{candidate.name}\") of the {(source == 0 ? "same level data" : "built-in level file")} instead.");
                 entry.CurrentLevel = p + 1;
                 return candidate;
             }

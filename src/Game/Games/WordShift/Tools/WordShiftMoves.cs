@@ -70,6 +70,7 @@ public static class WordShiftMoves
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("No Word Shift game is loaded.");
         int moves = 0, limit = 8 * WordShiftLayout.ColumnCount * Math.Max(1, game.totalWord);
+        bool nudged = false;
         while (game.correctWord < game.totalWord)
         {
             if (!Settle(host)) return (false, moves, "the columns never came to rest");
@@ -91,7 +92,16 @@ public static class WordShiftMoves
                 pitches = (offset.Value - now) / column._swipeControl.snapY;
                 break;
             }
-            if (!anyNeeded) return (false, moves, $"{word} stands on the row but is not found");
+            if (!anyNeeded)
+            {
+                // The row already shows it (a word listed twice): a tap on a column re-reports its tile.
+                if (nudged) return (false, moves, $"{word} stands on the row but is not found");
+                nudged = true;
+                Drag(host, 0, 0f);
+                moves++;
+                continue;
+            }
+            nudged = false;
             if (next == null) return (false, moves, $"the columns that {word} needs are locked");
             Drag(host, next.Value, pitches);
             if (++moves > limit) return (false, moves, "drags are not accepted");

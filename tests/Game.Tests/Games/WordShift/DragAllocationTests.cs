@@ -1,0 +1,34 @@
+using System.Numerics;
+using WordLobby.Hosting;
+
+namespace Korvel.WordShift.Tests;
+
+public class DragAllocationTests
+{
+    /// <summary>Bytes allocated over frames that each move the pointer along the same path.</summary>
+    private static long FramesOfMoves(GameHost host, Vector2 from)
+    {
+        var input = host.World.Input;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) { input.QueueMove(from + new Vector2(0, (i % 40) * 3)); host.Frame(); }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Holding_a_column_adds_no_allocation_to_a_frame()
+    {
+        using var rig = new ShiftRig(DragAndSnapTests.ThreeLetters);
+        var host = rig.Host;
+        var from = GameHost.CentreOf(WordShiftMoves.ColumnNode(host, 1));
+        FramesOfMoves(host, from);
+        long free = FramesOfMoves(host, from);
+
+        host.Press(from);
+        FramesOfMoves(host, from);
+        long held = FramesOfMoves(host, from);
+        Assert.True(ShiftRig.Column(1)._swipeControl!.isHeldDown);
+        Assert.NotEqual(0f, ShiftRig.Column(1).Node.LocalPosition.Y);
+        Assert.Equal(free, held);
+        host.Release();
+    }
+}
