@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using WordGroves_Search;
 using WordLobby.Hosting;
 using WordLobby.Scenes;
 
 namespace WordLobby.Bench;
+
+// Inside the namespace, so these win over the same names of the games in the global namespace.
+using WordGroves_Search;
 
 /// <summary>
 /// Word Search on the largest shipped board (10 × 10): building the word list and the grid (with the direction

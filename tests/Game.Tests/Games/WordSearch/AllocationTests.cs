@@ -1,6 +1,8 @@
-using WordGroves_Search;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the games in the global namespace.
+using WordGroves_Search;
 
 public sealed class AllocationTests
 {

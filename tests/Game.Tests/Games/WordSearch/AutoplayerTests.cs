@@ -1,7 +1,9 @@
-using WordGroves_Search;
 using WordLobby.Hosting.Verify;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the games in the global namespace.
+using WordGroves_Search;
 
 public sealed class AutoplayerTests
 {

@@ -1,8 +1,10 @@
 using GooglePlay;
-using WordGroves_Search;
 using WordLobby.Persistence;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the games in the global namespace.
+using WordGroves_Search;
 
 /// <summary>Progress through whole levels, across restarts, as saved in "data.ss".</summary>
 public sealed class ProgressFlowTests

@@ -2,8 +2,10 @@ using WordLobby.Platform.Storage;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
 
-// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+// Inside the namespace, so these win over the same names of the games in the global namespace.
 using WordGroves_Search;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
 
 public sealed class ProgressionTests
 {

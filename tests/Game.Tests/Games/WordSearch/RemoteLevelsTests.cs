@@ -1,6 +1,8 @@
-using WordGroves_Search;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the games in the global namespace.
+using WordGroves_Search;
 
 /// <summary>The level text comes from the remote data when it can be played, else from the shipped file.</summary>
 public sealed class RemoteLevelsTests

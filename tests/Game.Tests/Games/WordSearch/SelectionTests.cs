@@ -3,8 +3,10 @@ using WordLobby.Services;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
 
-// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+// Inside the namespace, so these win over the same names of the games in the global namespace.
 using WordGroves_Search;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
 
 /// <summary>One press–drag–release on the grid, played on the canvas.</summary>
 public sealed class SelectionTests : IDisposable

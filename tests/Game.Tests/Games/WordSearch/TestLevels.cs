@@ -1,8 +1,10 @@
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
 
-// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+// Inside the namespace, so these win over the same names of the games in the global namespace.
 using WordGroves_Search;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
 
 /// <summary>Small levels with known places, served as remote level data.</summary>
 internal static class TestLevels

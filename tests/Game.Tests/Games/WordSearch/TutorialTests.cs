@@ -1,8 +1,10 @@
 using System.Numerics;
 using GooglePlay;
-using WordGroves_Search;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
+
+// Inside the namespace, so these win over the same names of the games in the global namespace.
+using WordGroves_Search;
 
 /// <summary>The first level on a first run: FIND, FUN and WORD, guided.</summary>
 public sealed class TutorialTests : IDisposable

@@ -4,8 +4,10 @@ using WordLobby.Scenes;
 
 namespace WordLobby.Game.Tests.Games.WordSearch;
 
-// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
+// Inside the namespace, so these win over the same names of the games in the global namespace.
 using WordGroves_Search;
+
+// Inside the namespace, so these win over the same names of the game that lives in the global namespace.
 
 /// <summary>Opens Word Search in a headless host and plays it with the pointer, the way a player does.</summary>
 internal sealed class WordSearchPlay : IDisposable
