@@ -166,10 +166,20 @@ internal sealed partial class DesktopApp : IDisposable
         ExecutedFrames++;
     }
 
+    /// <summary>
+    /// Reads Raylib's queue of key presses rather than the key states, so a key pressed and released within
+    /// one frame still counts.
+    /// </summary>
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) BackAction.Raise(World);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.F11: ToggleFullScreen(); break;
+                case KeyboardKey.Escape: BackAction.Raise(World); break;
+            }
+        }
     }
 
     private void ToggleFullScreen()

@@ -14,6 +14,7 @@ public sealed class GalleryMotion : Component
     public Node? Hand { get; set; }
     public Slider? Slider { get; set; }
     public ParticleBurst? Burst { get; set; }
+    public Button? PlayButton { get; set; }
 
     protected override void Start()
     {
@@ -27,6 +28,7 @@ public sealed class GalleryMotion : Component
         if (Hand != null) Hand.LocalMoveTo(Hand.LocalPosition2 + new Vector2(-14, 14), 0.5f).Ease(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
         Slider?.ValueTo(0.9f, 1.6f).Ease(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
         if (Burst != null) Invoke("Burst", 0.45f, EmitBurst);
+        if (PlayButton != null) Invoke("Tap", 0.3f, PlayButton.Press);
     }
 
     private void EmitBurst()

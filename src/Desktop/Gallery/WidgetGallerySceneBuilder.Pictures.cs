@@ -41,12 +41,14 @@ public sealed partial class WidgetGallerySceneBuilder
         var plate = Ui.Image(root, "Plate", new Vector2(-255, y), new Vector2(540, 250), SpriteIds.PanelPlate);
         var text = Ui.Label(plate.Node, "PlateText",
             "Plates hold wrapped text in the regular face, with <b>bold</b> and <color=#FF5A5F>coloured</color> words inside it.",
-            new Vector2(0, 34), new Vector2(460, 130), 34, Palette.TextDark, HorizontalAlign.Left);
+            new Vector2(4, 34), new Vector2(440, 130), 34, Palette.TextDark, HorizontalAlign.Left);
         text.Bold = false;
         text.Wrap = true;
         text.ShrinkToFit = false;
         var back = Ui.Image(plate.Node, "SliderBack", new Vector2(0, -72), new Vector2(440, 44), SpriteIds.Capsule, Palette.SocketFace);
         var fill = Ui.Image(back.Node, "SliderFill", Vector2.Zero, new Vector2(440, 44), SpriteIds.Capsule, Palette.Gold);
+        fill.PixelsPerUnitMultiplier = 2f;
+        back.PixelsPerUnitMultiplier = 2f;
         var slider = back.Node.AddComponent<Slider>();
         slider.Fill = fill;
         slider.Value = 0.65f;
@@ -95,19 +97,24 @@ public sealed partial class WidgetGallerySceneBuilder
         Ui.Label(root, "Trophies", "12", new Vector2(190, y - 46), new Vector2(120, 56), 44, Palette.TextLight, HorizontalAlign.Left);
         Ui.Image(root, "Sparkle", new Vector2(36, y + 86), new Vector2(40, 40), SpriteIds.Sparkle);
 
-        var clip = Ui.Rect(root, "CutOutCard", new Vector2(390, y), new Vector2(240, 210), Palette.Lighten(Palette.GameTop, 0.15f), 28);
+        // A little tutorial screen: the clip keeps the dimmed cut-out inside the frame.
+        Ui.Rect(root, "CutOutFrame", new Vector2(390, y), new Vector2(252, 222), Color.White, 18);
+        var clip = Ui.Rect(root, "CutOutCard", new Vector2(390, y), new Vector2(236, 206), Palette.Lighten(Palette.GameTop, 0.1f), 10);
         clip.Node.AddComponent<RectMask>();
-        var tile = Ui.Image(clip.Node, "CutOutTile", new Vector2(-40, 20), new Vector2(96, 100), SpriteIds.Tile);
-        var l = Ui.Label(tile.Node, "Letter", "E", new Vector2(0, 6), new Vector2(90, 90), 56, Palette.TextDark);
+        var tile = Ui.Image(clip.Node, "CutOutTile", new Vector2(-50, 26), new Vector2(92, 98), SpriteIds.Tile);
+        var l = Ui.Label(tile.Node, "Letter", "E", new Vector2(0, 6), new Vector2(88, 88), 54, Palette.TextDark);
         l.ShrinkToFit = false;
-        Ui.Image(clip.Node, "CutOutTile2", new Vector2(64, 20), new Vector2(96, 100), SpriteIds.Tile);
-        var dim = Ui.Node(clip.Node, "Dim", Vector2.Zero, new Vector2(240, 210)).AddComponent<DimOverlay>();
-        dim.HoleCentre = new Vector2(390 - 40, y + 20);
-        dim.HoleSize = new Vector2(120, 124);
-        dim.HoleRadius = 30;
-        dim.HoleRotation = 8;
+        var tile2 = Ui.Image(clip.Node, "CutOutTile2", new Vector2(52, 26), new Vector2(92, 98), SpriteIds.Tile);
+        var l2 = Ui.Label(tile2.Node, "Letter", "F", new Vector2(0, 6), new Vector2(88, 88), 54, Palette.TextDark);
+        l2.ShrinkToFit = false;
+        var dim = Ui.Node(clip.Node, "Dim", Vector2.Zero, new Vector2(236, 206)).AddComponent<DimOverlay>();
+        dim.Color = Palette.Dim;
+        dim.HoleCentre = new Vector2(390 - 50, y + 26);
+        dim.HoleSize = new Vector2(116, 122);
+        dim.HoleRadius = 28;
+        dim.HoleRotation = 6;
         dim.BlockOutsideHole = false;
-        var hand = Ui.Image(clip.Node, "Hand", new Vector2(10, -50), new Vector2(100, 110), SpriteIds.Hand);
+        var hand = Ui.Image(clip.Node, "Hand", new Vector2(-8, -52), new Vector2(92, 102), SpriteIds.Hand);
         motion.Hand = hand.Node;
     }
 }

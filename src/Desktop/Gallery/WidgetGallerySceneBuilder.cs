@@ -31,7 +31,7 @@ public sealed partial class WidgetGallerySceneBuilder : ISceneBuilder
         Tubes(root);
         GameIcons(root);
         TilesAndShapes(root);
-        Buttons(root);
+        Buttons(root, motion);
         IconButtons(root);
         Plates(root, motion);
         Emoji(root, motion);
@@ -106,31 +106,42 @@ public sealed partial class WidgetGallerySceneBuilder : ISceneBuilder
         ];
         for (int i = 0; i < tiles.Length; i++)
         {
-            var t = Ui.Image(root, $"Tile{i}", new Vector2(-460 + i * 118, y), new Vector2(104, 110), tiles[i].Id);
-            var l = Ui.Label(t.Node, "Letter", tiles[i].Letter, new Vector2(0, 6), new Vector2(100, 100), 60, tiles[i].Ink);
+            var t = Ui.Image(root, $"Tile{i}", new Vector2(-462 + i * 112, y), new Vector2(100, 106), tiles[i].Id);
+            var l = Ui.Label(t.Node, "Letter", tiles[i].Letter, new Vector2(0, 6), new Vector2(96, 96), 58, tiles[i].Ink);
             l.ShrinkToFit = false;
         }
-        float x0 = 40;
-        Ui.Rect(root, "ShapeRect", new Vector2(x0 + 0, y), new Vector2(84, 84), Palette.Coral);
-        Ui.Rect(root, "ShapeRounded", new Vector2(x0 + 100, y), new Vector2(84, 84), Palette.Gold, 22);
-        var ellipse = Ui.Rect(root, "ShapeEllipse", new Vector2(x0 + 208, y), new Vector2(104, 78), Palette.Success);
+        Ui.Rect(root, "ShapeRect", new Vector2(-12, y), new Vector2(80, 80), Palette.Coral);
+        Ui.Rect(root, "ShapeRounded", new Vector2(86, y), new Vector2(80, 80), Palette.Gold, 22);
+        var rotated = Ui.Rect(root, "ShapeRotated", new Vector2(184, y), new Vector2(70, 70), Palette.HintOpen, 12);
+        rotated.Node.LocalRotation = 25;
+        var ellipse = Ui.Rect(root, "ShapeEllipse", new Vector2(286, y), new Vector2(100, 74), Palette.Success);
         ellipse.Shape = ImageShape.Ellipse;
-        var capsule = Ui.Rect(root, "ShapeCapsule", new Vector2(x0 + 330, y), new Vector2(120, 60), Palette.HintOpen);
+        var capsule = Ui.Rect(root, "ShapeCapsule", new Vector2(398, y), new Vector2(104, 54), Color.White);
         capsule.Shape = ImageShape.Capsule;
-        var gradient = Ui.Rect(root, "ShapeGradient", new Vector2(x0 + 450, y), new Vector2(84, 96), Palette.PrimaryTop);
+        var gradient = Ui.Rect(root, "ShapeGradient", new Vector2(492, y), new Vector2(70, 92), Palette.Gold);
         gradient.Shape = ImageShape.Gradient;
-        gradient.Color2 = Palette.PrimaryBottom;
-        var rotated = Ui.Rect(root, "ShapeRotated", new Vector2(x0 + 462, y), new Vector2(40, 40), Color.White, 8);
-        rotated.Node.LocalRotation = 30;
+        gradient.Color2 = Palette.Coral;
     }
 
-    private static void Buttons(Node root)
+    private static void Buttons(Node root, GalleryMotion motion)
     {
         float y = Ui.FromTop(905);
-        Ui.Button(root, "PlayButton", new Vector2(-330, y), new Vector2(320, 134), SpriteIds.ButtonPrimary, caption: "PLAY", fontSize: 58);
+        var play = Ui.Button(root, "PlayButton", new Vector2(-330, y), new Vector2(320, 134), SpriteIds.ButtonPrimary, caption: "PLAY", fontSize: 58);
+        // Taps play a sound and give a light pulse, so the gallery exercises both devices.
+        play.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.Play(AudioType.CLICK, 1f);
+            VibrationManager.instance?.PlayHapticLight();
+        });
+        motion.PlayButton = play;
         var home = Ui.Button(root, "HomeSample", new Vector2(10, y), new Vector2(320, 134), SpriteIds.ButtonSecondary, SpriteIds.IconHome, "HOME",
             fontSize: 54, captionColor: Palette.SecondaryLabel);
         if (home.Node.Find("Icon")?.GetComponent<Image>() is { } icon) icon.Color = Palette.SecondaryLabel;
+        home.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.Play(AudioType.CORRECT_TUBE, 1f);
+            VibrationManager.instance?.PlayHapticMedium();
+        });
         var faded = Ui.Button(root, "FadedButton", new Vector2(260, y), new Vector2(120, 120), SpriteIds.ButtonRoundPrimary, SpriteIds.IconHint);
         Ui.Group(faded.Node, 0.45f);
         Ui.Image(root, "ToggleOn", new Vector2(420, y + 30), new Vector2(120, 72), SpriteIds.ToggleOn);

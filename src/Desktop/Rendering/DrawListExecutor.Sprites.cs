@@ -27,6 +27,9 @@ internal sealed partial class DrawListExecutor
         var def = entry.Definition;
         float tw = def.Image.Width, th = def.Image.Height;
         float k = c.SliceScale > 0f ? c.SliceScale : 1f;
+        // Every slice samples the mipmap level that suits the corners, so squeezed middles show no seams.
+        float texelsPerPixel = 1f / (k * _view.Scale);
+        float lodCode = texelsPerPixel > 1f ? MathF.Log2(texelsPerPixel) + 1f : 1f;
         // The whole picture before the fill crop; the command's rectangle is the part shown.
         float fullW = c.Width / uMax, fullH = c.Height / vMax;
         float l = def.BorderLeft * k, r = def.BorderRight * k, b = def.BorderBottom * k, t = def.BorderTop * k;
@@ -55,7 +58,7 @@ internal sealed partial class DrawListExecutor
                 if (x1 - x0 <= 1e-4f || x0 >= hx) continue;
                 float u0 = us[i], u1 = us[i + 1];
                 if (x1 > hx) { u1 = u0 + (u1 - u0) * (hx - x0) / (x1 - x0); x1 = hx; }
-                Emit(in f, entry.Texture, 0f, 0f, 1f, x0, y0, x1, y1,
+                Emit(in f, entry.Texture, 0f, lodCode, 1f, x0, y0, x1, y1,
                     entry.U0 + u0 * su, entry.V0 + v1 * sv, entry.U0 + u1 * su, entry.V0 + v0 * sv, in color);
             }
         }

@@ -5,11 +5,13 @@ namespace WordLobby.Desktop.Rendering;
 
 /// <summary>
 /// The one shader everything is drawn with, so the frame never switches shaders. A quad's normal (which
-/// the render batch keeps per vertex, normalised) says what it is: (0, 0, 1) a textured quad; (−1, 0, 1)
+/// the render batch keeps per vertex, normalised) says what it is: (0, 0, 1) a textured quad, (0, lod + 1, 1)
+/// one sampled at a fixed mipmap level; (−1, 0, 1)
 /// an ellipse in unit coordinates; (bx + 1, by + 1, ±1) a rounded rectangle whose texture coordinates are
 /// in units of its corner radius, with the straight part's half size (bx, by) in the same units, and a
 /// negative z for the inverse (everything but the rectangle). Edges are anti-aliased over one pixel from
-/// the distance field's screen derivative. Output is premultiplied.
+/// the distance field's screen derivative; plain shapes get half a colour step of noise against banding.
+/// Output is premultiplied.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
@@ -42,7 +44,8 @@ internal sealed class ShapeShader : IDisposable
         void main()
         {
             vec2 k = fragNormal.xy / max(abs(fragNormal.z), 1e-7);
-            vec4 texel = texture(texture0, fragTexCoord);
+            // A textured quad may name its mipmap level (y − 1), so the slices of one nine-sliced sprite match.
+            vec4 texel = k.y > 0.5 ? textureLod(texture0, fragTexCoord, k.y - 1.0) : texture(texture0, fragTexCoord);
 
             float fe = length(fragTexCoord) - 1.0;
             float we = max(fwidth(fe), 1e-6);
@@ -50,6 +53,9 @@ internal sealed class ShapeShader : IDisposable
             vec2 q = abs(fragTexCoord) - max(k - 1.0, 0.0);
             float fr = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - 1.0;
             float wr = max(fwidth(fr), 1e-6);
+
+            // Interleaved-gradient noise of half a colour step keeps wide gradients free of bands.
+            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715)))) - 0.5;
 
             if (k.x < -0.5)
             {
@@ -65,6 +71,7 @@ internal sealed class ShapeShader : IDisposable
                 if (fragNormal.z < 0.0) c = 1.0 - c;
                 finalColor = fragColor * c;
             }
+            if (k.x < -0.5 || k.x >= 0.5) finalColor.rgb += noise / 255.0 * finalColor.a;
         }
         """;
 
