@@ -13,6 +13,8 @@ public static class LevelVerifier
     public static IReadOnlyList<IAutoplayer> Players { get; } = new IAutoplayer[]
     {
         new PhraseMasterAutoplayer(),
+        new WordGroves_Search.WordSearchAutoplayer(),
+        new Korvel.WordShift.WordShiftAutoplayer(),
     };
 
     public static IAutoplayer? Find(string game) =>
