@@ -17,8 +17,8 @@ public class ProgressFlowTests
     {
         using var rig = new ShiftRig();
         var host = rig.Host;
-        int levelCompletes = 0;
-        Analytics.OvraStudioHelper.OnProgressionEvent += (type, info) => { if (type == Analytics.LevelProgressionType.LevelComplete) levelCompletes++; };
+        var reports = new List<string>();
+        Analytics.OvraStudioHelper.OnProgressionEvent += (type, info) => reports.Add($"{type} {info.level} {info.attempt} {info.score}");
         Assert.True(ShiftRig.Game.isTutorial);
         for (int level = 1; level <= 6; level++)
         {
@@ -31,7 +31,8 @@ public class ProgressFlowTests
             Assert.Equal("Word Shift", saved.GameName);
             if (level < 6) rig.TapNext();
         }
-        Assert.Equal(6, levelCompletes);
+        // The first start was reported as the scene opened, before this test listened.
+        Assert.Equal(Enumerable.Range(1, 6).SelectMany(l => l == 1 ? new[] { "LevelComplete 1 1 0" } : [$"LevelStart {l} 1 0", $"LevelComplete {l} 1 0"]), reports);
         Assert.False(Saved(host.DataFolder).IsAllLevelComplete);
     }
 

@@ -22,11 +22,17 @@ public class WordCheckFlowTests
         Assert.False(Hint(0).IsDone);
 
         int correctSounds = host.Sound.Played.Count(p => p.Clip == "CORRECT_TUBE");
-        rig.Move(1, -1);
+        WordShiftMoves.Drag(host, 1, -1f);
+        Assert.True(host.RunUntil(() => ShiftRig.Game._answerWord.Count == 0, 1f));
         Assert.Equal("CAT", ShiftRig.Row());
-        Assert.Empty(ShiftRig.Game._answerWord);
         Assert.Equal(correctSounds + 1, host.Sound.Played.Count(p => p.Clip == "CORRECT_TUBE"));
-        Assert.True(host.RunUntil(() => Hint(0).IsDone && Hint(0).m_CorrentTik!.ActiveSelf, 2f));
+        double found = host.Time;
+        // The plate grows after 0.05 s, turns green at its largest, settles, then shows the tick.
+        Assert.True(host.RunUntil(() => Hint(0).IsDone, 2f));
+        Assert.InRange(host.Time - found, 0.35, 0.35 + 2 * GameHost.DefaultFrame);
+        Assert.True(host.RunUntil(() => Hint(0).m_CorrentTik!.ActiveSelf, 2f));
+        Assert.InRange(host.Time - found, 0.65, 0.65 + 2 * GameHost.DefaultFrame);
+        Assert.Equal("CAT", Hint(0).Word);
         Assert.True(host.RunUntil(ShiftRig.NextReady, 10f));
     }
 
