@@ -33,32 +33,4 @@ public static class WordTubeLevelValidator
                 issues.Add(new Issue(i, reason));
         return issues;
     }
-
-    /// <summary>
-    /// The level tool: validates the file at <paramref name="path"/>, writes one line per problem (or a summary when
-    /// there is none) and returns the exit code: 0 valid, 1 problems found, 2 the file cannot be read.
-    /// </summary>
-    public static int Run(string path, TextWriter output)
-    {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            output.WriteLine($"{path}: cannot read the file ({e.Message})");
-            return 2;
-        }
-        var issues = Validate(text, WordTubeLimits.Scene);
-        foreach (var issue in issues) output.WriteLine($"{path}: {issue}");
-        if (issues.Count > 0)
-        {
-            output.WriteLine($"{path}: {issues.Count} problem(s)");
-            return 1;
-        }
-        var data = WordTubeLevelFile.Parse(text)!;
-        output.WriteLine($"{path}: {data.levels.Count} word levels, emoji every {EmojiEvery(data)}, math {MathEvery(data)}: valid");
-        return 0;
-    }
-
-    private static string EmojiEvery(WordZintData d) => (d.emojiLevelDistance > 0 ? d.emojiLevelDistance : 5).ToString(System.Globalization.CultureInfo.InvariantCulture);
-    private static string MathEvery(WordZintData d) => d.mathLevelDistance >= 1 ? "every " + d.mathLevelDistance.ToString(System.Globalization.CultureInfo.InvariantCulture) : "never";
 }

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+/// <summary>
+/// The level designers' command <c>levels validate tube FILE</c>: reports, with the entry's index and a reason, every
+/// Word Tube level entry that the scene cannot build, and exits 1 when there is one. Exit code 2 means the command was
+/// not understood or the file could not be read.
+/// </summary>
+public static class WordTubeLevelTool
+{
+    public const string Usage =
+        "  levels validate tube FILE                        check a Word Tube level file; exit 1 when an entry breaks the rules";
+
+    /// <summary>True for the arguments of this command (with or without the leading "levels").</summary>
+    public static bool Handles(IReadOnlyList<string> args)
+    {
+        var a = Strip(args);
+        return a.Count > 1 && a[0] == "validate" && a[1] == "tube";
+    }
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        var a = Strip(args);
+        if (a.Count == 3 && a[0] == "validate" && a[1] == "tube") return Validate(a[2], output, errors);
+        errors.WriteLine("usage:\n" + Usage);
+        return 2;
+    }
+
+    private static List<string> Strip(IReadOnlyList<string> args)
+    {
+        var a = args?.ToList() ?? new List<string>();
+        if (a.Count > 0 && a[0] == "levels") a.RemoveAt(0);
+        return a;
+    }
+
+    private static int Validate(string file, TextWriter output, TextWriter errors)
+    {
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"cannot read {file}: {e.Message}");
+            return 2;
+        }
+        var issues = WordTubeLevelValidator.Validate(text, WordTubeLimits.Scene);
+        foreach (var issue in issues) output.WriteLine($"{file}: {issue}");
+        var data = WordTubeLevelFile.Parse(text);
+        if (issues.Count > 0)
+        {
+            int entries = issues.Where(i => i.Index >= 0).Select(i => i.Index).Distinct().Count();
+            output.WriteLine($"{file}: {issues.Count} problems in {entries} of {data?.levels.Count ?? 0} levels");
+            return 1;
+        }
+        string emoji = (data!.emojiLevelDistance > 0 ? data.emojiLevelDistance : 5).ToString(CultureInfo.InvariantCulture);
+        string math = data.mathLevelDistance >= 1 ? "every " + data.mathLevelDistance.ToString(CultureInfo.InvariantCulture) : "none";
+        output.WriteLine($"{file}: {data.levels.Count} levels, all valid (emoji every {emoji}, math {math})");
+        return 0;
+    }
+}
