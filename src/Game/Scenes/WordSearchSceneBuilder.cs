@@ -99,6 +99,7 @@ public sealed class WordSearchSceneBuilder : ISceneBuilder
         var container = Ui.Node(panel.Node, "CellContainer", Vector2.Zero, new Vector2(BoardSide, BoardSide));
         var area = Ui.Node(container, "TargetRect", Vector2.Zero, new Vector2(BoardSide, BoardSide));
         var lineParent = Ui.Node(container, "LineParent", Vector2.Zero, new Vector2(BoardSide, BoardSide));
+        board.LetterLayer = Ui.Node(container, "Letters", Vector2.Zero, new Vector2(BoardSide, BoardSide));
         board.MainPanel = panel.Node;
         board.CellContainer = container;
         board.CellTemplate = WordSearchPrefabs.CellTemplate();

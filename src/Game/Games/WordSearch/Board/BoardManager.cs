@@ -18,6 +18,8 @@ public sealed partial class BoardManager : Component
     public Template<Cell>? CellTemplate;
     /// <summary>The parent that turns when the board rotates.</summary>
     public Node? CellContainer;
+    /// <summary>The layer above the selection lines that holds the cells' letters (optional).</summary>
+    public Node? LetterLayer;
     /// <summary>The grid, [row, column]; the cell at [r, c] is always the one addressed (r, c).</summary>
     public Cell[,]? Cells;
     /// <summary>Kept for the record layout; nothing uses it.</summary>
@@ -34,7 +36,19 @@ public sealed partial class BoardManager : Component
         if (instance == this) instance = null;
     }
 
-    protected override void LateUpdate(float dt) => FinishWordPanelLayout();
+    protected override void LateUpdate(float dt)
+    {
+        FinishWordPanelLayout();
+        SyncLetters();
+    }
+
+    /// <summary>Keeps the letters (in their own layer) on their cells while cells turn and pulse.</summary>
+    private void SyncLetters()
+    {
+        var cells = Cells;
+        if (cells == null || LetterLayer == null) return;
+        foreach (var cell in cells) cell?.SyncLetter();
+    }
 
     /// <summary>Finds the bubble's parts, builds the word list, then the grid.</summary>
     public void InitializeBoard()
@@ -81,6 +95,7 @@ public sealed partial class BoardManager : Component
                 Cells[i, j] = cell;
                 char letter = j < row.Length ? row[j] : ' ';
                 cell.Init(layout.CellPosition(i, j, Vector2.Zero), size, new GridPosition(i, j), letter);
+                if (LetterLayer != null) cell.MoveLetterTo(LetterLayer);
             }
         }
     }

@@ -25,6 +25,9 @@ public sealed class Cell : Component
     /// <summary>The letter shown (upper case).</summary>
     public char Letter { get; private set; }
 
+    private bool _letterInLayer;
+    private Vector2 _letterOffset;
+
     /// <summary>The board's grid.</summary>
     public Cell[,]? Cells => BoardManager.instance?.Cells;
 
@@ -59,11 +62,47 @@ public sealed class Cell : Component
         if (LetterText != null)
         {
             LetterText.Node.Size = new Vector2(side, side);
+            LetterText.Node.LocalPosition2 = new Vector2(0f, side * WordSearchLook.TileFaceLift);
             LetterText.FontSize = MathF.Round(side * WordSearchLook.CellLetterScale);
         }
 
         CellsAtDirection.Clear();
         for (int d = 0; d < DirectionSteps.Count; d++) CellsAtDirection[(Direction)d] = new List<Cell>();
+    }
+
+    /// <summary>
+    /// Moves the letter into a layer drawn above the selection lines (the tile stays below them); from then on
+    /// <see cref="SyncLetter"/> keeps it on the cell as the cell turns and its inner square pulses.
+    /// </summary>
+    public void MoveLetterTo(Node layer)
+    {
+        if (LetterText == null || layer == null) return;
+        _letterOffset = LetterText.Node.LocalPosition2;
+        LetterText.Node.SetParent(layer);
+        _letterInLayer = true;
+        SyncLetter();
+    }
+
+    /// <summary>Puts the letter (kept in its own layer) where the cell's inner square is.</summary>
+    public void SyncLetter()
+    {
+        if (!_letterInLayer || LetterText == null) return;
+        var cell = rectTransform ?? Node;
+        var letter = LetterText.Node;
+        float rotation = cell.LocalRotation + (Container?.LocalRotation ?? 0f);
+        var scale = cell.LocalScale * (Container?.LocalScale ?? Vector2.One);
+        float rad = rotation * (MathF.PI / 180f);
+        var offset = new Vector2(
+            _letterOffset.X * MathF.Cos(rad) - _letterOffset.Y * MathF.Sin(rad),
+            _letterOffset.X * MathF.Sin(rad) + _letterOffset.Y * MathF.Cos(rad)) * scale;
+        letter.LocalPosition2 = cell.LocalPosition2 + offset;
+        letter.LocalRotation = rotation;
+        letter.LocalScale = scale;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_letterInLayer && LetterText != null) LetterText.Node.Destroy();
     }
 
     /// <summary>Gives the cell a new address after the board turned, and renames it.</summary>

@@ -9,8 +9,11 @@ public static class WordSearchLook
     /// <summary>Letter height on a cell, relative to the inner square's side.</summary>
     public const float CellLetterScale = 0.58f;
 
-    /// <summary>Opacity of the selection lines, so the letters under them stay readable.</summary>
-    public const float LineAlpha = 0.62f;
+    /// <summary>Opacity of the selection lines (the letters are drawn above them); the tiles show through a little.</summary>
+    public const float LineAlpha = 0.82f;
+
+    /// <summary>How far the letter sits above the tile's centre, relative to its side (the tile's edge shows below its face).</summary>
+    public const float TileFaceLift = SpriteLayout.TileEdge / 2f / SpriteLayout.TileFace;
 
     /// <summary>The eight line colours, at the lines' opacity.</summary>
     public static List<Color> LineColors() => Palette.LineColors.Select(c => c.WithAlpha(LineAlpha)).ToList();

@@ -117,13 +117,15 @@ public sealed partial class TutorialManager
         TextBoxSeq = seq;
     }
 
-    /// <summary>The text box grows to its text (its bottom edge stays on its position).</summary>
+    /// <summary>The text box grows to its text (its bottom edge stays on its position; the plate's shadow margins are added).</summary>
     private void FitTextBox()
     {
         if (TextBox == null || TextBoxtext == null) return;
-        var text = TextBoxtext.PreferredSize;
-        TextBox.Size = new Vector2(TextBox.Size.X, text.Y + 70f);
-        TextBoxtext.Node.LocalPosition2 = new Vector2(0f, TextBox.Size.Y / 2f);
+        float padTop = WordLobby.Art.SpriteLayout.PlatePadTop, padBottom = WordLobby.Art.SpriteLayout.PlatePadBottom;
+        float face = TextBoxtext.PreferredSize.Y + 70f;
+        TextBox.Size = new Vector2(TextBox.Size.X, face + padTop + padBottom);
+        TextBoxtext.Node.Size = new Vector2(TextBoxtext.Node.Size.X, face);
+        TextBoxtext.Node.LocalPosition2 = new Vector2(0f, padBottom + face / 2f);
     }
 
     /// <summary>Loops the hand: it lands on the first cell, slides to the last, lifts off and waits.</summary>
