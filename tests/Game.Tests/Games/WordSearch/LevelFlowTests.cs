@@ -126,6 +126,20 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void The_lobby_button_opens_the_game_and_reports_it()
+    {
+        using var play = new WordSearchPlay(TwoLevels, configure: TestLevels.NoTutorial, open: false);
+        var events = new List<string>();
+        OvraStudioHelper.OnLogEvent += (name, _) => events.Add(name);
+        var starts = new List<string>();
+        OvraStudioHelper.OnProgressionEvent += (type, info) => { if (type == LevelProgressionType.LevelStart) starts.Add(info.gameName + " " + info.level); };
+        play.Host.Tap("WordSearchButton");
+        play.WaitForLevel();
+        Assert.Contains("play_word_search", events);
+        Assert.Equal(["word_search 1"], starts);
+    }
+
+    [Fact]
     public void The_back_button_opens_the_lobby()
     {
         using var play = new WordSearchPlay(TwoLevels, configure: TestLevels.NoTutorial);
