@@ -16,7 +16,6 @@ public sealed class TargetHint : Component
     public string _blueSprite = SpriteIds.HintPlate;
     public string _greenSprite = SpriteIds.HintPlateDone;
 
-    private string _fullWord = "";
     private Tween _doneSequence;
 
     protected override bool WantsUpdate => false;
@@ -47,14 +46,10 @@ public sealed class TargetHint : Component
     /// <summary>True once the plate shows the found look.</summary>
     public bool IsDone => m_Image != null && m_Image.SpriteId == _greenSprite;
 
-    /// <summary>The word in full (what the plate shows once found).</summary>
-    public string FullWord => _fullWord;
-
     /// <summary>Shows <paramref name="word"/>, or with <paramref name="isExclude"/> the word with some letters masked.</summary>
     public void SetupWord(string word, bool isExclude)
     {
-        _fullWord = word ?? "";
-        Word = HintMasking.Mask(_fullWord, isExclude, GameRandom.Range);
+        Word = HintMasking.Mask(word ?? "", isExclude, GameRandom.Range);
     }
 
     /// <summary>The found-word bounce: grow, turn to the found look, settle, make room for the tick and show it.</summary>

@@ -28,9 +28,6 @@ public sealed class SwipeControl : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The offset when the current drag began.</summary>
     public float onClickPosY;
 
-    /// <summary>Snaps so far (each release is one).</summary>
-    public int SnapCount { get; private set; }
-
     /// <summary>A canvas point in viewport units.</summary>
     public static Vector2 ToViewport(Vector2 canvas) =>
         new((canvas.X + World.CanvasWidth / 2f) / World.CanvasWidth, (canvas.Y + World.CanvasHeight / 2f) / World.CanvasHeight);
@@ -96,7 +93,6 @@ public sealed class SwipeControl : Component, IPointerDownHandler, IPointerUpHan
         CollisionManager.Instance?.PlayClockAudio();
         int slot = SnapRules.RowTile(newPosY, snapY);
         posY = newPosY;
-        SnapCount++;
         var p = Node.LocalPosition;
         Node.LocalMoveTo(new Vector3(p.X, newPosY, p.Z), 0.1f).OnComplete(() =>
         {
