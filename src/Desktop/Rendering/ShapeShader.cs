@@ -24,7 +24,7 @@ internal sealed class ShapeShader : IDisposable
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        flat out vec3 fragNormal;
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -34,44 +34,47 @@ internal sealed class ShapeShader : IDisposable
         }
         """;
 
+    // The normal is flat (the same for every pixel of a quad), so each quad takes one branch throughout and
+    // the screen derivatives inside the branches are well defined.
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        flat in vec3 fragNormal;
         uniform sampler2D texture0;
         out vec4 finalColor;
+
+        // Interleaved-gradient noise of half a colour step keeps wide gradients free of bands.
+        float dither()
+        {
+            return (fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715)))) - 0.5) / 255.0;
+        }
+
         void main()
         {
             vec2 k = fragNormal.xy / max(abs(fragNormal.z), 1e-7);
-            // A textured quad may name its mipmap level (y − 1), so the slices of one nine-sliced sprite match.
-            vec4 texel = k.y > 0.5 ? textureLod(texture0, fragTexCoord, k.y - 1.0) : texture(texture0, fragTexCoord);
-
-            float fe = length(fragTexCoord) - 1.0;
-            float we = max(fwidth(fe), 1e-6);
-
-            vec2 q = abs(fragTexCoord) - max(k - 1.0, 0.0);
-            float fr = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - 1.0;
-            float wr = max(fwidth(fr), 1e-6);
-
-            // Interleaved-gradient noise of half a colour step keeps wide gradients free of bands.
-            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715)))) - 0.5;
-
             if (k.x < -0.5)
             {
-                finalColor = fragColor * clamp(0.5 - fe / we, 0.0, 1.0);
+                float f = length(fragTexCoord) - 1.0;
+                float c = clamp(0.5 - f / max(fwidth(f), 1e-6), 0.0, 1.0);
+                finalColor = fragColor * c;
+                finalColor.rgb += dither() * finalColor.a;
             }
             else if (k.x < 0.5)
             {
+                // A textured quad may name its mipmap level (y - 1), so the slices of one nine-sliced sprite match.
+                vec4 texel = k.y > 0.5 ? textureLod(texture0, fragTexCoord, k.y - 1.0) : texture(texture0, fragTexCoord);
                 finalColor = texel * fragColor;
             }
             else
             {
-                float c = clamp(0.5 - fr / wr, 0.0, 1.0);
+                vec2 q = abs(fragTexCoord) - (k - 1.0);
+                float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - 1.0;
+                float c = clamp(0.5 - d / max(fwidth(d), 1e-6), 0.0, 1.0);
                 if (fragNormal.z < 0.0) c = 1.0 - c;
                 finalColor = fragColor * c;
+                finalColor.rgb += dither() * finalColor.a;
             }
-            if (k.x < -0.5 || k.x >= 0.5) finalColor.rgb += noise / 255.0 * finalColor.a;
         }
         """;
 
