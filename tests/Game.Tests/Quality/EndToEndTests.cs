@@ -87,6 +87,36 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(stops.Count > 0, "no game could be played: " + string.Join("; ", skipped));
     }
 
+    /// <summary>
+    /// Esc on the desktop presses the top panel's back button even while Word Search's cover fades in after Next.
+    /// When it comes 8 or 9 frames after Next, the cover's end asks to restart "the current game scene" while that scene
+    /// is already being unloaded: the name is empty, the restart job replaces the lobby job and fails, and the player
+    /// is left with no screen at all (only the utility scene, "SceneToLoad is not valid" logged). From 10 to 17 frames
+    /// the restart wins over Back and the next level opens instead of the lobby.
+    /// </summary>
+    [Fact(Skip = "bug: Back (Esc) pressed 0.13-0.3 s after Next in Word Search leaves no content scene, or ignores Back; the fix belongs to Word Search's next-level cover / ScreenManager.RestartCurrentGameScene")]
+    public void Back_pressed_while_Word_Search_covers_the_screen_after_Next_always_reaches_the_lobby()
+    {
+        var player = new WordSearchPlayer();
+        var outcomes = new List<string>();
+        for (int frames = 0; frames < 24; frames++)
+        {
+            using var host = new GameHost(new GameHostOptions { Seed = 3 });
+            Assert.True(host.RunUntil(host.LobbyIdle, 30f));
+            Assert.True(host.TapWhenReachable(host.Get("WordSearchButton")));
+            Assert.True(host.RunUntil(() => player.LevelReady(host), 10f));
+            Assert.True(player.Play(host).Solved);
+            Assert.True(host.RunUntil(host.NextReady, 15f));
+            host.Tap(host.Get("NextButton"));
+            for (int i = 0; i < frames; i++) host.Frame();
+            GamePlayTopPanel.instance!.BackButton!.Press(); // what the desktop's Esc key does
+            host.Step(3f);
+            if (!host.LobbyIdle() || host.ErrorsSince(0).Any())
+                outcomes.Add($"{frames} frames after Next: {string.Join("+", host.LoadedScenes)} {string.Join(" | ", host.ErrorsSince(0))}");
+        }
+        Assert.True(outcomes.Count == 0, string.Join("\n", outcomes));
+    }
+
     private static void Splash_then_lobby(GameHost host)
     {
         host.Frame();

@@ -63,7 +63,7 @@ public sealed class SoakTests
         host.World.Scenes.SceneLoaded += scene => { if (scene.Name == SceneNames.WordTube) tubeLoadedAt = host.Time; };
         var player = new SoakPlayer(host, seed);
         int steps = 0, lobbyChecks = 0, ledgerChecks = 0, coinsSeen = Coins();
-        string Where() => $"seed {seed}, step {steps} ({player.LastAction}), game time {host.Time:0.0} s, scenes {string.Join("+", host.LoadedScenes)}";
+        string Where() => $"seed {seed}, step {steps} ({player.LastAction}), game time {host.Time:0.0} s, scenes {string.Join("+", host.LoadedScenes)}; last actions {player.Recent}";
 
         while (host.Time < minutes * 60 || steps < MinimumActions)
         {

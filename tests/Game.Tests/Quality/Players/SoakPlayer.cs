@@ -46,6 +46,11 @@ internal sealed class SoakPlayer
 
     public string LastAction { get; private set; } = "";
 
+    private readonly Queue<string> _recent = new();
+
+    /// <summary>The last few actions with their game times, oldest first (for the failure message).</summary>
+    public string Recent => string.Join(" → ", _recent);
+
     /// <summary>Levels the player finished on screen, and the times a game's player could not go on (not a fault: the screen was in the way).</summary>
     public int LevelsPlayed { get; private set; }
     public List<string> GaveUp { get; } = new();
@@ -57,7 +62,10 @@ internal sealed class SoakPlayer
         {
             if ((pick -= weight) >= 0) continue;
             LastAction = name;
+            double at = _host.Time;
             run();
+            if (_recent.Count == 8) _recent.Dequeue();
+            _recent.Enqueue($"{at:0.00}: {LastAction}");
             return;
         }
     }
@@ -134,7 +142,9 @@ internal sealed class SoakPlayer
     {
         var game = GameUnderTest.All.FirstOrDefault(g => _host.LoadedScenes.Contains(g.SceneName));
         // Played properly, so only with nothing over the game; a give-up then says something about the game.
-        if (game == null || OptionsPanel.instance is { IsOpen: true } || !game.Player.LevelReady(_host)) { _host.Frame(); return; }
+        if (game == null || OptionsPanel.instance is { IsOpen: true } || SceneLoader.Instance is not { IsBusy: false }
+            || LevelCompletePanel.instance is { ActiveSelf: true } or { OnReadyForNextLevel: not null }
+            || !game.Player.LevelReady(_host)) { _host.Frame(); return; }
         LastAction = "play a level of " + game.Title;
         AutoplayResult result;
         try { result = game.Player.Play(_host); }

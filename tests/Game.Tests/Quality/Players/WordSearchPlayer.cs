@@ -45,11 +45,14 @@ internal sealed class WordSearchPlayer : IAutoplayer
             if (moves++ > limit) return AutoplayResult.Failed("found words are not taken", moves);
             // Between tutorial steps the board takes no touch.
             if (!host.RunUntil(() => !TouchDetector.IsLocked, 3f)) return AutoplayResult.Failed("the board stayed locked", moves);
+            // A half-turn moves every cell: wait until the board stands still.
+            if (!host.RunUntil(() => BoardManager.instance is { ShouldResistRotation: false }, 3f)) return AutoplayResult.Failed("the board never stopped turning", moves);
             var (from, to, word) = NextDrag(words);
             if (word == null) return AutoplayResult.Failed("no remaining word lies in the grid: " + string.Join(",", words.WordsToBeRevealed), moves);
+            var under = host.World.Input.HitTest(from.Node.Position2);
             Drag(host, from, to);
             if (!host.RunUntil(() => !words.WordsToBeRevealed.Contains(word), 1f))
-                return AutoplayResult.Failed($"dragging across {word} did not find it", moves);
+                return AutoplayResult.Failed($"dragging across {word} did not find it (the press landed on {under?.Path ?? "nothing"})", moves);
         }
         return host.RunUntil(() => SearchGame.instance?.levelCompleted == true, 2f)
             ? AutoplayResult.Done(moves)
