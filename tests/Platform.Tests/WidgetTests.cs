@@ -133,3 +133,20 @@ public class WidgetTests
         Assert.Equal(0, burst.AliveCount);
     }
 }
+
+public class RichTextLineTests
+{
+    [Theory]
+    [InlineData("a\nb", "a\nb", 2)]
+    [InlineData("a\n\nb", "a\n\nb", 3)]
+    [InlineData("<b>x</b>\ny", "x\ny", 2)]
+    public void Line_breaks_stay_between_the_lines_they_separate(string text, string plain, int lines)
+    {
+        using var w = new TestWorld();
+        var label = w.Root().AddComponent<Label>();
+        label.FontSize = 50;
+        label.Text = text;
+        Assert.Equal(plain, label.PlainText);
+        Assert.Equal(lines * WordLobby.Platform.Graphics.ApproximateFontMetrics.Instance.LineHeight(50), label.PreferredHeight, 2);
+    }
+}

@@ -127,8 +127,10 @@ public sealed class PointerInput
     private void Send<T>(Node? node, Action<T, PointerEvent> call) where T : class
     {
         if (node == null || node.IsDestroyed || !node.ActiveInHierarchy) return;
-        foreach (var c in node.Components)
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c is T h && c.IsActiveAndEnabled)
             {
                 try { call(h, _event); }
@@ -140,8 +142,11 @@ public sealed class PointerInput
     private static Node? FindHandler<T>(Node? from) where T : class
     {
         for (var n = from; n != null; n = n.Parent)
-            foreach (var c in n.Components)
-                if (c is T && c.IsActiveAndEnabled) return n;
+        {
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T && comps[i].IsActiveAndEnabled) return n;
+        }
         return null;
     }
 

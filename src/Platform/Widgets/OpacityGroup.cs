@@ -17,8 +17,11 @@ public sealed class OpacityGroup : Component, IAlphaTarget
     public static bool IsInteractable(Node node)
     {
         for (var n = node; n != null; n = n.Parent)
-            foreach (var c in n.Components)
-                if (c is OpacityGroup g && g.Enabled && !g.Interactable) return false;
+        {
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is OpacityGroup g && g.Enabled && !g.Interactable) return false;
+        }
         return true;
     }
 }

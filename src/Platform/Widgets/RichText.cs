@@ -33,7 +33,7 @@ public static class RichText
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
-            if (ch == '\n') { Flush(newLine: true); continue; }
+            if (ch == '\n') { Flush(); Flush(newLine: true); continue; }
             if (ch == '\r') continue;
             if (rich && ch == '<')
             {
