@@ -47,6 +47,7 @@ internal sealed partial class DesktopApp : IDisposable
     private bool _windowOpen;
     private bool _audioOpen;
     private volatile bool _quitRequested;
+    private double _loopStartSeconds;
 
     public DesktopApp(DesktopOptions options)
     {
@@ -102,6 +103,7 @@ internal sealed partial class DesktopApp : IDisposable
     private int Loop()
     {
         long lastTicks = _clock.ElapsedTicks;
+        _loopStartSeconds = _clock.Elapsed.TotalSeconds;
         while (!_quitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -140,7 +142,12 @@ internal sealed partial class DesktopApp : IDisposable
             lastTicks = now;
 
             if (_driver is { IsFinished: true }) return _driver.ExitCode;
-            if (_options.Frames is int n && _driver == null && FrameIndex >= n) break;
+            if (_options.Frames is int n && _driver == null && FrameIndex >= n)
+            {
+                double seconds = _clock.Elapsed.TotalSeconds - _loopStartSeconds;
+                Log.Info($"Ran {FrameIndex} frames in {seconds:0.00} s: {seconds * 1000 / FrameIndex:0.00} ms a frame on average.");
+                break;
+            }
         }
         return _driver?.ExitCode ?? 0;
     }
