@@ -94,7 +94,7 @@ public sealed class EndToEndTests : IDisposable
     /// is left with no screen at all (only the utility scene, "SceneToLoad is not valid" logged). From 10 to 17 frames
     /// the restart wins over Back and the next level opens instead of the lobby.
     /// </summary>
-    [Fact(Skip = "bug: Back (Esc) pressed 0.13-0.3 s after Next in Word Search leaves no content scene, or ignores Back; the fix belongs to Word Search's next-level cover / ScreenManager.RestartCurrentGameScene")]
+    [Fact]
     public void Back_pressed_while_Word_Search_covers_the_screen_after_Next_always_reaches_the_lobby()
     {
         var player = new WordSearchPlayer();

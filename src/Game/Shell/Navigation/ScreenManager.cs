@@ -44,8 +44,17 @@ public sealed class ScreenManager : Component
         return current;
     }
 
-    /// <summary>Unloads the current scene and loads it again.</summary>
-    public void RestartCurrentGameScene() => SceneLoader.Instance?.LoadScene(GetCurrentGameScene(), force: true);
+    /// <summary>Unloads the current scene and loads it again; nothing when no game scene is current (one already on its way out).</summary>
+    public void RestartCurrentGameScene()
+    {
+        string current = GetCurrentGameScene();
+        if (string.IsNullOrEmpty(current))
+        {
+            WordLobby.Platform.Diagnostics.Log.Info("ScreenManager: no game scene to restart; the screen change under way goes on.");
+            return;
+        }
+        SceneLoader.Instance?.LoadScene(current, force: true);
+    }
 
     /// <summary>Opens a game from the lobby: names it for analytics, reports "play_" + its key, and replaces the lobby by its scene.</summary>
     public void GameSceneChange(GameMode gameMode)

@@ -73,6 +73,13 @@ public sealed class UIManager : Component
 
     public void DisableGameplayPanel() => GamePlayPanel?.SetActive(false);
 
-    /// <summary>The back button also ends the trophy countdown; the top panel itself opens the lobby.</summary>
-    public void OnClickBackButton() => TrophySystem.instance?.ResetTrophySystem();
+    /// <summary>
+    /// The back button also ends the trophy countdown; the top panel itself opens the lobby. A next level that was
+    /// about to load (the cover fading in after Next) is called off, so Back always reaches the lobby.
+    /// </summary>
+    public void OnClickBackButton()
+    {
+        TrophySystem.instance?.ResetTrophySystem();
+        Transition?.KillTweens();
+    }
 }
