@@ -68,3 +68,74 @@ internal static class WordTubeHost
     /// <summary>The letters of a tube from the bottom.</summary>
     public static string Letters(Tube tube) => string.Concat(tube.Balls.Select(b => b.Letter));
 }
+
+/// <summary>Level records served as the remote level data, and moves that bring the tubes to a wanted layout.</summary>
+internal static class WordTubeFixture
+{
+    public const string RemoteKey = "word_zint_level_data";
+
+    /// <summary>A record with the given entries (each a list of words), emoji and math levels far away unless set.</summary>
+    public static string Record(int emoji, int math, params string[][] entries)
+    {
+        var data = new WordZintData { emojiLevelDistance = emoji, mathLevelDistance = math };
+        foreach (var words in entries) data.levels.Add(new Level { name = "Test", hideWordIndex = -1, words = words.ToList() });
+        return WordTubeLevelFile.Serialize(data);
+    }
+
+    /// <summary>Opens the scene with <paramref name="record"/> as the remote level data.</summary>
+    public static WordLobby.Hosting.GameHost Open(string record, bool tutorial = false, int seed = 1, int? userShowLevel = null, string? dataFolder = null, Action<WordLobby.Hosting.GameHost>? configure = null)
+    {
+        return WordTubeHost.Open(new WordLobby.Hosting.GameHostOptions
+        {
+            Seed = seed,
+            DataFolder = dataFolder,
+            Configure = h =>
+            {
+                h.Remote.SetServerValues(new Dictionary<string, string> { [RemoteKey] = record });
+                if (!tutorial) h.Settings.SetInt(WordTubeSettingsKeys.IsTutorialActive, 0);
+                if (userShowLevel is int shown) h.Settings.SetInt(WordTubeSettingsKeys.LegacyGameLevel, shown);
+                configure?.Invoke(h);
+            },
+        });
+    }
+
+    /// <summary>
+    /// Taps tubes until the row reads <paramref name="layout"/> (letters bottom first, one string per tube position),
+    /// never filling a tube with a word on the way.
+    /// </summary>
+    public static void Arrange(WordLobby.Hosting.GameHost host, params string[] layout)
+    {
+        var game = WordTubeHost.Game;
+        int cap = game.tubeBallSize;
+        var words = game.GameController is WordGameController w ? w.Words : new List<string>();
+        var start = game.ActiveTubes.Select(WordTubeHost.Letters).ToArray();
+        var goal = string.Join("|", layout);
+        var back = new Dictionary<string, (string Prev, int From, int To)>();
+        var queue = new Queue<string[]>();
+        queue.Enqueue(start);
+        back[string.Join("|", start)] = ("", -1, -1);
+        while (queue.Count > 0 && !back.ContainsKey(goal))
+        {
+            var s = queue.Dequeue();
+            for (int i = 0; i < s.Length; i++)
+                for (int j = 0; j < s.Length; j++)
+                {
+                    if (i == j || s[i].Length == 0 || s[j].Length >= cap) continue;
+                    var n = (string[])s.Clone();
+                    n[j] += n[i][^1];
+                    n[i] = n[i][..^1];
+                    if (n[j].Length == cap && WordLevelRules.FindWord(words, n[j], out _) >= 0 && string.Join("|", n) != goal) continue;
+                    string key = string.Join("|", n);
+                    if (back.ContainsKey(key)) continue;
+                    back[key] = (string.Join("|", s), i, j);
+                    queue.Enqueue(n);
+                }
+        }
+        Assert.True(back.ContainsKey(goal), $"the layout {goal} can be reached from {string.Join("|", start)}");
+        var moves = new List<(int, int)>();
+        for (string k = goal; back[k].From >= 0; k = back[k].Prev) moves.Add((back[k].From, back[k].To));
+        moves.Reverse();
+        foreach (var (from, to) in moves) WordTubeHost.Move(host, game.ActiveTubes[from], game.ActiveTubes[to]);
+        Assert.Equal(layout, game.ActiveTubes.Select(WordTubeHost.Letters).ToArray());
+    }
+}
