@@ -42,6 +42,7 @@ internal sealed partial class DesktopApp
         _textures.UploadPending();
         Log.Info($"Art: {World.Sprites.Count} pictures drawn in {artDrawn - artStart} ms, uploaded with the glyphs in {_clock.ElapsedMilliseconds - artDrawn} ms.");
 
+        SetWindowIcon();
         RegisterServices();
         World.Scenes.Register(new WidgetGallerySceneBuilder());
         World.Scenes.Register(new BallBenchSceneBuilder());
@@ -50,6 +51,18 @@ internal sealed partial class DesktopApp
         else if (_options.BenchScene != null) _driver = new BenchDriver(_options.BenchScene, _options.Frames ?? 600);
 
         WordLobbyApp.Boot(World);
+    }
+
+    /// <summary>The lobby's Word Tube picture as the window's icon.</summary>
+    private unsafe void SetWindowIcon()
+    {
+        var icon = World.Sprites.Get(SpriteIds.GameWordTube)?.Image;
+        if (icon == null) return;
+        fixed (byte* p = icon.Rgba)
+        {
+            var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     private void EnsureDataFolder()

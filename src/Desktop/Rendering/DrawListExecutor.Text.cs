@@ -34,7 +34,8 @@ internal sealed partial class DrawListExecutor
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
-            if (ch != ' ' && ch != '\t' && ch != '\u00A0')
+            if (ch < ' ') continue; // control characters take no room
+            if (ch != ' ' && ch != '\u00A0')
             {
                 int g = atlas.GlyphIndex(ch);
                 uint texture = atlas.Texture[g];

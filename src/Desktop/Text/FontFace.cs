@@ -31,8 +31,14 @@ internal sealed class FontFace
     public float WidthEm(ReadOnlySpan<char> text)
     {
         float w = 0;
-        for (int i = 0; i < text.Length; i++) w += AdvanceEm(text[i]);
-        if (text.Length > 1) w += SpacingEm * (text.Length - 1);
+        int drawn = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] < ' ') continue; // control characters take no room
+            w += AdvanceEm(text[i]);
+            drawn++;
+        }
+        if (drawn > 1) w += SpacingEm * (drawn - 1);
         return w;
     }
 
