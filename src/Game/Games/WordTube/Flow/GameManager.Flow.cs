@@ -6,9 +6,13 @@ public sealed partial class GameManager
     /// <summary>True from the tube holder's arrival until the level is reset: the tubes take taps.</summary>
     public bool TubesShown { get; private set; }
 
+    /// <summary>Game time of the current level's start.</summary>
+    public double LevelStartTime { get; private set; }
+
     /// <summary>Starts a new level: resets the play field, picks the level kind and its controller, schedules the build.</summary>
     public void GameStart()
     {
+        LevelStartTime = Clock.Time;
         totalMove = 0;
         TubesShown = false;
         UiManager.Instance?.Reset();
