@@ -63,6 +63,25 @@ public sealed class TourContext
         _pendingTaps.Enqueue((to, false));
     }
 
+    /// <summary>Drags from the centre of one node to the centre of another.</summary>
+    public bool DragBetween(string fromNode, string toNode, int frames = 12)
+    {
+        var a = Find(fromNode);
+        var b = Find(toNode);
+        if (a == null || b == null) return false;
+        Drag(Centre(a), Centre(b), frames);
+        return true;
+    }
+
+    /// <summary>Opens a scene the way the game does (the current content scene is replaced).</summary>
+    public void Open(string sceneName) => SceneLoader.Instance?.LoadScene(sceneName, true);
+
+    private static Vector2 Centre(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        return node.LocalToCanvas((min + max) * 0.5f);
+    }
+
     public bool IsLoaded(string sceneName) => World.Scenes.GetSceneByName(sceneName) is { IsLoaded: true, IsUnloading: false };
 
     /// <summary>Loads a scene on top of what is shown (it draws by its roots' sort order).</summary>

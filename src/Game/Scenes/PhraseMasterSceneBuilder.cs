@@ -23,7 +23,9 @@ public sealed class PhraseMasterSceneBuilder : ISceneBuilder
     /// <summary>One more than the most letters a level can hide.</summary>
     public const int FlyingLetters = PhraseRules.MaxButtons + 1;
 
-    private const float CellSize = 96f, CellPitch = 104f, RowPitch = 124f;
+    private const float CellSize = 100f, CellPitch = 108f, RowPitch = 128f;
+    /// <summary>The phrase board's middle, from the top edge.</summary>
+    private const float BoardCentreFromTop = 545f;
     private const float ButtonPitch = 180f;
 
     public string SceneName => SceneNames.PhraseMaster;
@@ -63,10 +65,13 @@ public sealed class PhraseMasterSceneBuilder : ISceneBuilder
     {
         var holderNode = Ui.Node(root, "WordsHolder", new Vector2(LevelManager.WordsHolderStart.X, LevelManager.WordsHolderStart.Y), new Vector2(Ui.Width, 600));
         var holder = holderNode.AddComponent<WordsHolder>();
-        float firstRowY = Ui.FromTop(330) - LevelManager.WordsHolderStart.Y;
+        holder.RowPitch = RowPitch;
+        holder.RowsCentreY = Ui.FromTop(BoardCentreFromTop) - LevelManager.WordsHolderStart.Y;
+        // A frosted plate behind the phrase; it slides with the rows.
+        Ui.Rect(holderNode, "Board", new Vector2(0, holder.RowsCentreY), new Vector2(1020, WordRows * RowPitch + 70), new Color(1f, 1f, 1f, 0.13f), 44);
         for (int r = 0; r < WordRows; r++)
         {
-            var rowNode = Ui.Node(holderNode, $"WordRow_{r}", new Vector2(0, firstRowY - r * RowPitch), new Vector2(Ui.Width, CellSize));
+            var rowNode = Ui.Node(holderNode, $"WordRow_{r}", new Vector2(0, holder.RowsCentreY - r * RowPitch), new Vector2(Ui.Width, CellSize));
             var row = rowNode.AddComponent<WordsLetterHolder>();
             var layout = rowNode.AddComponent<LayoutGroup>();
             layout.Spacing = CellPitch;
@@ -118,17 +123,17 @@ public sealed class PhraseMasterSceneBuilder : ISceneBuilder
 
     private static void BuildMeaningPanel(Node root, UIManager ui)
     {
-        var plate = Ui.Image(root, "MeaningPanel", new Vector2(0, Ui.FromTop(990)), new Vector2(940, 460), SpriteIds.PanelPlate);
+        var plate = Ui.Image(root, "MeaningPanel", new Vector2(0, Ui.FromTop(1000)), new Vector2(1000, 540), SpriteIds.PanelPlate);
         plate.RaycastTarget = true;
         ui._meaningTextHolder = plate;
         ui.skipButton = plate.Node.AddComponent<Button>();
         ui.skipButton.PressedScale = 1f;
-        var text = Ui.Label(plate.Node, "MeaningText", "", new Vector2(0, 50), new Vector2(820, 250), 54, Palette.TextDark);
+        var text = Ui.Label(plate.Node, "MeaningText", "", new Vector2(0, 62), new Vector2(840, 250), 54, Palette.TextDark);
         text.Wrap = true;
         text.Bold = false;
         ui._meaningText = text;
 
-        var timer = Ui.Node(plate.Node, "TimerBar", new Vector2(0, -120), new Vector2(700, 36));
+        var timer = Ui.Node(plate.Node, "TimerBar", new Vector2(0, -100), new Vector2(700, 36));
         Ui.Image(timer, "Track", Vector2.Zero, new Vector2(700, 36), SpriteIds.Capsule, new Color(0.15f, 0.17f, 0.4f, 0.15f));
         var fill = Ui.Image(timer, "Fill", Vector2.Zero, new Vector2(700, 36), SpriteIds.Capsule, Palette.Success);
         var slider = timer.AddComponent<Slider>();
@@ -136,7 +141,7 @@ public sealed class PhraseMasterSceneBuilder : ISceneBuilder
         ui._meaningSlideTimer = slider;
         ui.timerParent = timer;
 
-        var skip = Ui.Label(plate.Node, "SkipText", "Tap to skip", new Vector2(0, -185), new Vector2(500, 60), 44, Palette.HintOpen);
+        var skip = Ui.Label(plate.Node, "SkipText", "Tap to skip", new Vector2(0, -165), new Vector2(500, 60), 44, Palette.HintOpen);
         ui.skipText = skip;
         plate.Color = plate.Color.WithAlpha(0f);
         plate.Node.SetActive(false);

@@ -69,6 +69,7 @@ namespace Korvel.Phrase
             phraseMeaning = v.meaning ?? "";
             UI?.SetLevelText(Game?.Level ?? 1);
             var rows = _wordsHolder?.wordsLetterHolder;
+            _wordsHolder?.ArrangeRows(Math.Min(v.words.Count, rows?.Count ?? 0));
             for (int i = 0; i < v.words.Count; i++)
             {
                 if (rows == null || i >= rows.Count) break;

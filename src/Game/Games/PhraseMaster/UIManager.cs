@@ -22,6 +22,9 @@ namespace Korvel.Phrase
 
         private Action? _backHandler;
 
+        /// <summary>Where the fingertip sits relative to the centre of the button it points at.</summary>
+        public static readonly Vector2 HandOffset = new(10f, -48f);
+
         protected override void Awake() => Instance = this;
 
         protected override void Start()
@@ -110,7 +113,8 @@ namespace Korvel.Phrase
             if (_handParent == null || _handImage == null) return;
             _handParent.SetActive(true);
             _handImage.Node.KillTweens();
-            _handParent.Position2 = _handPosition;
+            // The fingertip rests just below the letter so the letter stays readable.
+            _handParent.Position2 = _handPosition + HandOffset;
             _handImage.Node.LocalScale = Vector2.One;
             _handImage.Node.ScaleTo(0.8f, 0.5f).Loops(-1, LoopType.Yoyo);
         }
