@@ -62,9 +62,11 @@ public class SceneTests
             Assert.Equal(t.SlotPosition(capacity - 1).Y + WordTubeGeometry.Unit, t.BallHolderPosition().Y, 1);
         }
         Assert.All(game.Tubes.Skip(tubes), t => Assert.False(t.Node.ActiveSelf));
-        // Everything stays on the screen, below the hint row.
+        // The glass stays below the hint row; a lifted ball too, except over the tallest tubes, where it stays below the top panel.
+        var rim = game.ActiveTubes[0].SlotPosition(capacity - 1).Y + WordTubeGeometry.TubeAboveLastSlot;
+        Assert.True(rim < WordLobby.Scenes.Ui.FromTop(420), $"the rim stands at {rim}");
         var top = game.ActiveTubes[0].BallHolderPosition().Y + WordTubeGeometry.BallDiameter / 2;
-        Assert.True(top < WordLobby.Scenes.Ui.FromTop(400), $"the lifted ball's top edge stands at {top}");
+        Assert.True(top < WordLobby.Scenes.Ui.FromTop(capacity < 8 ? 420 : 170), $"the lifted ball's top edge stands at {top}");
         var bottom = game.ActiveTubes[0].SlotPosition(0).Y - WordTubeGeometry.TubeBelowFirstSlot;
         Assert.True(bottom > -960, $"the tube's bottom stands at {bottom}");
         var (min, max) = (game.ActiveTubes[0].Node.Position.X - WordTubeGeometry.TubeWidth / 2, game.ActiveTubes[^1].Node.Position.X + WordTubeGeometry.TubeWidth / 2);

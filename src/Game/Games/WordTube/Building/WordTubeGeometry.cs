@@ -42,7 +42,7 @@ public static class WordTubeGeometry
     public const float TubeLowCapacityY = -260f, TubeHighCapacityY = -420f;
 
     /// <summary>The tube holder's local heights while shown and while hidden below the screen (world units).</summary>
-    public static readonly float TubeHolderShownY = ToWorld(-250f);
+    public static readonly float TubeHolderShownY = ToWorld(-170f);
     public static readonly float TubeHolderHiddenY = ToWorld(-1700f);
 
     /// <summary>Height of a tube's glass for a capacity, in canvas units.</summary>
@@ -52,7 +52,7 @@ public static class WordTubeGeometry
     // Hints (canvas units).
     public const float HintRowFromTop = 340f;
     public const float HintHeight = 104f;
-    public const float HintMinWidth = 170f;
+    public const float HintMinWidth = 190f;
     public const float HintMaxWidth = 250f;
     public const float HintFontSize = 56f;
     public const float HintSpacing = 16f;

@@ -52,10 +52,11 @@ public static class WordTubePieces
         var burst = burstNode.AddComponent<ParticleBurst>();
         burst.SpriteId = SpriteIds.Sparkle;
         burst.Colors = [Palette.Gold, Palette.GoldHighlight, Palette.Success, Color.White];
-        burst.MinSpeed = 350f;
-        burst.MaxSpeed = 900f;
-        burst.MinSize = 18f;
-        burst.MaxSize = 40f;
+        burst.MinSpeed = 420f;
+        burst.MaxSpeed = 1100f;
+        burst.MinSize = 30f;
+        burst.MaxSize = 64f;
+        burst.Lifetime = 1.0f;
         burstNode.SetActive(false);
         tube.m_ParticleSystem = burst;
         return tube;

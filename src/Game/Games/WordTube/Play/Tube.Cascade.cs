@@ -3,7 +3,7 @@ using WordLobby.Platform.Widgets;
 public sealed partial class Tube
 {
     /// <summary>Number of particles thrown when a tube is completed.</summary>
-    public const int CompletionParticles = 36;
+    public const int CompletionParticles = 44;
 
     /// <summary>
     /// Starts the completion cascade: the tube is marked done (taps ignored) and, after <paramref name="delayTime"/>,

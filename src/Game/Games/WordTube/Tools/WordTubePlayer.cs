@@ -7,7 +7,10 @@ using WordLobby.Hosting;
 public static class WordTubePlayer
 {
     /// <summary>True once the level's tubes have arrived and its balls have popped up.</summary>
-    public static bool LevelReady(GameHost host)
+    public static bool LevelReady(GameHost host) => LevelReady();
+
+    /// <summary>True once the level's tubes have arrived and its balls have popped up.</summary>
+    public static bool LevelReady()
     {
         var game = GameManager.Instance;
         if (game == null || !game.TubesShown || game.GameController == null || game.ActiveTubes.Count == 0) return false;

@@ -136,10 +136,10 @@ public sealed class TargetHint : Component
     {
         if (m_WordText == null) return;
         float text = m_WordText.PreferredWidth;
-        float w = Math.Clamp(text + 96f, WordTubeGeometry.HintMinWidth, WordTubeGeometry.HintMaxWidth);
+        float w = Math.Clamp(text + 120f, WordTubeGeometry.HintMinWidth, WordTubeGeometry.HintMaxWidth);
         Node.Size = new Vector2(w, Node.Size.Y);
         if (m_Image != null) m_Image.Node.Size = new Vector2(w, WordTubeGeometry.HintHeight);
-        m_WordText.Node.Size = new Vector2(w - 40f, WordTubeGeometry.HintHeight - 16f);
-        if (m_CorrentTik != null) m_CorrentTik.Node.LocalPosition = new Vector3(w / 2f - 34f, 2f, 0);
+        m_WordText.Node.Size = new Vector2(w - 70f, WordTubeGeometry.HintHeight - 16f);
+        if (m_CorrentTik != null) m_CorrentTik.Node.LocalPosition = new Vector3(w / 2f - 38f, 2f, 0);
     }
 }
