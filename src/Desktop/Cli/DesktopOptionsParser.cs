@@ -44,8 +44,12 @@ public static class DesktopOptionsParser
 
             switch (name)
             {
-                case "--help" or "-h": o = o with { Help = true }; break;
-                case "--test-build": o = o with { TestBuild = true }; break;
+                case "--help" or "-h" when inline == null: o = o with { Help = true }; break;
+                case "--test-build" when inline == null: o = o with { TestBuild = true }; break;
+                case "--help" or "--test-build":
+                    // "--test-build=false" must not turn the test build on.
+                    error = $"{name} takes no value (got \"{arg}\").";
+                    return null;
                 case "--data-dir": if (Need(Value(), name, ref error) is { } d) o = o with { DataDir = d }; else return null; break;
                 case "--remote-config": if (Need(Value(), name, ref error) is { } u) o = o with { RemoteConfigUrl = u }; else return null; break;
                 case "--font": if (Need(Value(), name, ref error) is { } f) o = o with { FontPath = f }; else return null; break;

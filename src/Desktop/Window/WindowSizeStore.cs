@@ -28,7 +28,8 @@ internal sealed class WindowSizeStore
             if (w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide) return (w, h);
             Log.Warning($"Window: the size in {_path} ({w} × {h}) is out of range; using {DefaultWidth} × {DefaultHeight}.");
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        // ArgumentException: a key written twice, found when the object is first read.
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Window: {_path} could not be read ({e.Message}); using {DefaultWidth} × {DefaultHeight}.");
         }
