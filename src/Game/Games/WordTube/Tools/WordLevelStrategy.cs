@@ -44,10 +44,13 @@ internal static class WordLevelStrategy
         while (solvedCount < puzzle.Needed)
         {
             if (moves.Count > maxMoves) return null;
+            int movesBefore = moves.Count, solvedBefore = solvedCount;
             if (!ChooseTarget(tubes, solved, words, cap, out int target, out string word, out int prefix)) return null;
+            // A tube the deal filled is only examined when a ball drops into it: take its top ball off and put it back.
+            if (prefix >= cap) prefix = cap - 1;
             while (tubes[target].Count > prefix)
                 if (!Park(target, target, -1)) return null;
-            for (int i = prefix; i < cap && !solved[target]; i++)
+            for (int i = prefix; i < cap && !solved[target] && solvedCount < puzzle.Needed; i++)
             {
                 string letter = word[i].ToString();
                 int source = -1, depth = int.MaxValue;
@@ -58,12 +61,14 @@ internal static class WordLevelStrategy
                     for (int p = t.Count - 1; p >= 0; p--)
                         if (t[p] == letter) { int d = t.Count - 1 - p; if (d < depth) { depth = d; source = s; } break; }
                 }
-                if (source < 0) return null;
+                // Parking may have solved a tube with the letters this word needed: choose again.
+                if (source < 0) break;
                 for (int k = 0; k < depth; k++)
                     if (!Park(source, target, source)) return null;
                 if (!Move(source, target)) return null;
                 if (moves.Count > maxMoves) return null;
             }
+            if (moves.Count == movesBefore && solvedCount == solvedBefore) return null;
         }
         return moves;
     }
