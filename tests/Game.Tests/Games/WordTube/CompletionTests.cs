@@ -110,4 +110,21 @@ public class CompletionTests
         Assert.Equal(new[] { "CAT", "DOG" }, ((WordGameController)game.GameController!).Words);
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void With_allLevelDone_set_no_level_reports_are_sent_but_progress_still_counts()
+    {
+        int reports = 0;
+        void Count(Analytics.LevelProgressionType t, Analytics.LevelInfo i) => reports++;
+        Analytics.OvraStudioHelper.OnProgressionEvent += Count;
+        try
+        {
+            using var host = WordTubeFixture.Open(WordTubeFixture.Record(50, 0, ["SUN", "SKY"]), configure: h => h.Settings.SetInt("allLevelDone", 1));
+            WordTubeHost.CompleteLevel(host);
+            Assert.Equal(0, reports);
+            Assert.Equal(1, WordTubeHost.Game.SingleGameProgress.UserShowLevel);
+            Assert.True(WordTubeHost.Game.allLevelDone);
+        }
+        finally { Analytics.OvraStudioHelper.OnProgressionEvent -= Count; }
+    }
 }
