@@ -29,6 +29,14 @@ public static class TourStops
         new("17-word-search-hint") { Action = t => { t.DragBetween("[4,1]", "[4,5]"); }, Seconds = 1.2f },
         new("18-word-search-rotated") { Action = t => { t.Press("HintButton"); t.Press("RotateButton"); }, Seconds = 1.6f },
 
+        // Word Tube: the tutorial, a lifted ball, a word level, the completion cascade, math and picture levels.
+        new("20-word-tube-tutorial") { Action = _ => WordTubeTourSteps.Open(), Until = _ => WordTubeTourSteps.Ready(), Seconds = 1.4f },
+        new("21-word-tube-lifted") { Action = t => WordTubeTourSteps.LiftBall(t.World), Seconds = 0.3f },
+        new("22-word-tube-level-start") { Action = _ => WordTubeTourSteps.Open(2), Until = _ => WordTubeTourSteps.Ready(), Seconds = 0.3f },
+        new("23-word-tube-mid-cascade") { Action = t => WordTubeTourSteps.SolveLevel(t.World), Until = _ => WordTubeTourSteps.LastTubeSolved(), TimeoutSeconds = 60, Seconds = 0.5f },
+        new("24-word-tube-math") { Action = _ => WordTubeTourSteps.Open(4), Until = _ => WordTubeTourSteps.Ready(), Seconds = 0.3f },
+        new("25-word-tube-emoji") { Action = _ => WordTubeTourSteps.Open(6), Until = _ => WordTubeTourSteps.Ready(), Seconds = 0.3f },
+
         // Word Shift: the tutorial, a column mid-drag, a found word, a returning player's level.
         new("30-word-shift-tutorial") { Action = _ => WordShiftTourSteps.Open(), Until = _ => WordShiftTourSteps.Ready(), Seconds = 1.2f },
         new("31-word-shift-mid-drag") { Action = t => WordShiftTourSteps.Hold(t.World, 0, -0.6f), Seconds = 0.3f },

@@ -12,6 +12,7 @@ public static class LevelVerifier
 {
     public static IReadOnlyList<IAutoplayer> Players { get; } = new IAutoplayer[]
     {
+        new global::WordTubeAutoplayer(),
         new PhraseMasterAutoplayer(),
         new WordGroves_Search.WordSearchAutoplayer(),
         new Korvel.WordShift.WordShiftAutoplayer(),
