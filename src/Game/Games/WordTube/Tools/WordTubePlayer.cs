@@ -38,10 +38,16 @@ public static class WordTubePlayer
         if (controller == null) return (false, 0, "no level is on screen");
         int start = game.totalMove;
         bool Done() => game.GameController != controller;
-        int replans = 0;
+        int replans = 0, steps = 0;
+        // Taps the game ignores (a locked tube, a ball still moving) make no move, so the time and the steps are
+        // bounded as well as the moves: the player gives up instead of tapping for ever.
+        double deadline = host.Time + 120;
         while (!Done())
         {
             if (game.totalMove - start > maxMoves) return (false, game.totalMove - start, "too many moves");
+            if (++steps > maxMoves * 4 || host.Time > deadline) return (false, game.totalMove - start, "the taps are not taken");
+            if (!host.RunUntil(() => game.ActiveTubes.Any(t => host.CanReach(t.Node)), 2f))
+                return (false, game.totalMove - start, "something covers the tubes");
             if (FollowTutorial(host, game)) continue;
             if (game.currentBall != null) { TapTube(host, game.currentBall.Tube!); continue; }
             var plan = TubeSolver.Solve(TubePuzzle.FromGame(game));
