@@ -36,6 +36,8 @@ public sealed class WordSearchAutoplayer : IAutoplayer
         while (words.WordsToBeRevealed.Count > 0)
         {
             if (!host.RunUntil(() => !TouchDetector.IsLocked, 3f)) return AutoplayResult.Failed("the board stays locked", moves);
+            // Cells move while the board turns: wait for the half-turn to end before aiming at them.
+            if (!host.RunUntil(() => BoardManager.instance is { ShouldResistRotation: false }, 3f)) return AutoplayResult.Failed("the board never stopped turning", moves);
             string word = words.WordsToBeRevealed[0];
             var (from, to) = TutorialManager.isTutorialEnabled ? TutorialStroke() : Stroke(word);
             if (from == null || to == null) return AutoplayResult.Failed($"{word} cannot be found in the grid", moves);
