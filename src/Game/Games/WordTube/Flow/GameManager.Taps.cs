@@ -31,9 +31,7 @@ public sealed partial class GameManager
         var own = ball.Tube;
         if (own == null || own.TubeIndex == tube.TubeIndex)
         {
-            own?.SetColor(ColorType.NONE);
-            ball.ResetBall();
-            currentBall = null;
+            PutBackLiftedBall();
             return;
         }
 
@@ -54,6 +52,16 @@ public sealed partial class GameManager
         var holder = tube.BallHolderPosition();
         ball.Node.KillTweens();
         ball.BallMove(new Vector3(holder, 0), DurationData.ballMoveSideDuration, () => Arrive(ball, own, tube));
+    }
+
+    /// <summary>Puts a lifted ball back on its own tube (nothing when no ball is lifted).</summary>
+    public void PutBackLiftedBall()
+    {
+        var ball = currentBall;
+        if (ball == null) return;
+        ball.Tube?.SetColor(ColorType.NONE);
+        ball.ResetBall();
+        currentBall = null;
     }
 
     private void Arrive(Ball ball, Tube from, Tube to)

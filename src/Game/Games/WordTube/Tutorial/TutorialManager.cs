@@ -96,6 +96,8 @@ public sealed class TutorialManager : Component
         }
         currentLevel = gameController.WordGameLevel;
         TutorialIndex = 0;
+        // A ball the player lifted before the guidance began goes back, so the guided taps start from the dealt tubes.
+        if (TutorialSteps.IsGuidedEntry(currentLevel)) game.PutBackLiftedBall();
         if (TutorialSteps.IsGuidedEntry(currentLevel) && gameController.Words.Count == 3)
             foreach (var t in game.ActiveTubes) t.InputActive = false;
         StartJob(TutorialPlay(TutorialSteps.FirstLetterPosition, 0.1f, null));
