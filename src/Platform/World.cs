@@ -106,7 +106,8 @@ public sealed class World : IDisposable
 
     internal void RegisterForUpdate(Component c)
     {
-        if (c.InUpdateList) return;
+        // A component that has had its Start and neither updates nor late-updates has nothing to do per frame.
+        if (c.InUpdateList || (c.Started && !c.WantsUpdate)) return;
         c.InUpdateList = true;
         _update.Add(c);
     }

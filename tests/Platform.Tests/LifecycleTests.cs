@@ -164,3 +164,24 @@ public class SceneTests
         Assert.NotNull(scene.FindRoot("partial"));
     }
 }
+
+public class UpdateListTests
+{
+    [Fact]
+    public void Widgets_that_do_not_update_leave_the_frame_list_and_stay_off_it_when_shown_again()
+    {
+        using var w = new TestWorld();
+        var n = w.Root();
+        n.AddComponent<WordLobby.Platform.Widgets.Image>();
+        n.AddComponent<WordLobby.Platform.Widgets.Label>();
+        w.Tick(); w.Tick();
+        int settled = w.World.UpdatingComponentCount;
+        for (int i = 0; i < 3; i++)
+        {
+            n.SetActive(false); w.Tick();
+            n.SetActive(true); w.Tick(); w.Tick();
+        }
+        Assert.Equal(settled, w.World.UpdatingComponentCount);
+        Assert.Equal(0, settled);
+    }
+}
