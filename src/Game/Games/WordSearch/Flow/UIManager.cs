@@ -18,9 +18,14 @@ public sealed class UIManager : Component
 
     public const float FadeTime = 0.3f;
 
+    private Action<string, string>? _onSceneLoadStart;
+
     protected override void Awake()
     {
         instance = this;
+        // Any screen change other than this scene's own reload calls off a next level that was about to load.
+        _onSceneLoadStart = (_, load) => { if (load != WordLobby.Scenes.SceneNames.WordSearch) Transition?.KillTweens(); };
+        SceneLoader.OnSceneLoadStart += _onSceneLoadStart;
         if (Transition == null) return;
         Transition.Node.SetActive(true);
         Transition.RaycastTarget = true;
@@ -33,6 +38,7 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
+        SceneLoader.OnSceneLoadStart -= _onSceneLoadStart;
         var panel = GamePlayTopPanel.instance;
         if (panel != null) panel.OnBackButtonPressEvent -= OnClickBackButton;
         if (instance == this) instance = null;
