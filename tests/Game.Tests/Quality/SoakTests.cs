@@ -53,6 +53,12 @@ public sealed class SoakTests
             if (random.Next(2) == 0) host.Tap(p); else host.Swipe(p, -p, 0.1f);
             Assert.True(errors.Count == 0, $"seed {seed}, on the splash: logged an error: {errors.FirstOrDefault()}");
         }
+        if (!host.LobbyIdle())
+        {
+            // The careless taps may have reached the lobby as it appeared (a game, the options): come back to it.
+            if (OptionsPanel.instance is { IsOpen: true } options) options.HideOptions();
+            ScreenManager.Instance!.LoadLobbyScene();
+        }
         Assert.True(host.RunUntil(host.LobbyIdle, 30f), "the lobby never opened");
         host.Step(3f);
         var baseline = WorldCensus.Of(host);
