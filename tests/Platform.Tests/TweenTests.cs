@@ -196,6 +196,28 @@ public class TweenTests
         Assert.Equal(0, w.World.Tweens.ActiveCount);
     }
 
+    public enum SequenceEnd { RunsOut, Completed, Killed }
+
+    [Theory]
+    [InlineData(SequenceEnd.RunsOut)]
+    [InlineData(SequenceEnd.Completed)]
+    [InlineData(SequenceEnd.Killed)]
+    public void However_a_sequence_ends_its_children_and_nested_sequences_leave_the_runner(SequenceEnd how)
+    {
+        using var w = new TestWorld();
+        var a = w.Root("a");
+        var b = w.Root("b");
+        var inner = b.Sequence().Append(b.ScaleTo(2f, 0.2f)).Join(b.LocalMoveY(10f, 0.1f));
+        var outer = a.Sequence().Append(a.LocalMoveX(100f, 0.3f)).Append(inner).AppendInterval(0.1f);
+        w.Step(0.1f);
+        Assert.Equal(5, w.World.Tweens.StateCount);
+        if (how == SequenceEnd.Completed) outer.Complete();
+        if (how == SequenceEnd.Killed) outer.Kill();
+        w.Step(1f);
+        Assert.Equal(0, w.World.Tweens.StateCount);
+        Assert.False(w.World.Tweens.IsTweening(b));
+    }
+
     [Fact]
     public void Pause_holds_the_value_and_play_resumes()
     {

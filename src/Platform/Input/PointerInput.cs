@@ -43,6 +43,7 @@ public sealed class PointerInput
 
     internal void Process()
     {
+        ForgetDestroyed();
         PressedThisFrame = false;
         ReleasedThisFrame = false;
         while (_queue.Count > 0)
@@ -112,6 +113,17 @@ public sealed class PointerInput
                 break;
             }
         }
+    }
+
+    /// <summary>Lets go of nodes that were destroyed since the last event, so a scene left behind is not kept alive by the pointer.</summary>
+    private void ForgetDestroyed()
+    {
+        if (_pressNode is { IsDestroyed: true }) _pressNode = null;
+        if (_dragNode is { IsDestroyed: true }) _dragNode = null;
+        if (_clickNode is { IsDestroyed: true }) _clickNode = null;
+        if (_hoverNode is { IsDestroyed: true }) _hoverNode = null;
+        if (_event.Hit is { IsDestroyed: true }) _event.Hit = null;
+        if (_event.PressTarget is { IsDestroyed: true }) _event.PressTarget = null;
     }
 
     private void UpdateHover(Node? hit)

@@ -29,6 +29,17 @@ public sealed partial class TweenRunner
         }
     }
 
+    /// <summary>Every running tween state, children of sequences included (a finished sequence leaves none behind).</summary>
+    public int StateCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _active) if (t.Active) n++;
+            return n;
+        }
+    }
+
     internal TweenState Rent(TweenKind kind, object? target)
     {
         var t = _pool.Count > 0 ? _pool.Pop() : new TweenState();
@@ -105,8 +116,8 @@ public sealed partial class TweenRunner
         t.Completed = true;
         if (t.InSequence) { Invoke(t.OnComplete); return; }
         var cb = t.OnComplete;
-        t.Active = false;
-        _needsCompact = true;
+        // A finished sequence lets go of its children too, as killing it does: they hold their targets' nodes.
+        Release(t);
         Invoke(cb);
     }
 
