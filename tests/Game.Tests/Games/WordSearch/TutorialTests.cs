@@ -32,6 +32,7 @@ public sealed class TutorialTests : IDisposable
         _play.Host.Step(0.7f);
         Assert.Equal(1f, Tutorial.TextBoxCanvasGroup!.Alpha, 2);
         Assert.Contains("FIND", Tutorial.TextBoxtext!.PlainText);
+        Assert.StartsWith("WELCOME!", Tutorial.TextBoxtext.PlainText);
         Assert.True(Tutorial.TextBox!.Position2.Y > _play.At(3, 0).Y + f / 2);
     }
 

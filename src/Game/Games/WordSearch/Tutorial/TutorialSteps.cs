@@ -23,7 +23,7 @@ public static class TutorialSteps
         const string pink = "<color=\"#FF1493\">";
         return
         [
-            "<size=55>WECOME!</size>" + nl + nl + "Swipe the word " + pink + "FIND</color>" + nl + "to start",
+            "<size=55>WELCOME!</size>" + nl + nl + "Swipe the word " + pink + "FIND</color>" + nl + "to start",
             "You will also find words" + nl + "on diagonal lines." + nl + nl + "Swipe " + pink + "FUN</color> next",
             "Some words will even be backwards." + nl + nl + "Swipe " + pink + "WORD</color> next",
         ];
