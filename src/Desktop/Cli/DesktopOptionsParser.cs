@@ -15,7 +15,7 @@ public static class DesktopOptionsParser
           --test-build             a test build: shows "Test Build" and reads the test level keys
           --font PATH              draw text with this TrueType font instead of the system's sans face
           --screenshot-tour DIR    play the scripted tour, write one PNG per stop into DIR, exit
-          --verify-tour DIR        check that DIR holds every tour picture and none is blank, exit
+          --verify-tour DIR        check the tour in DIR (pictures, states reached, repeats), exit
           --frames N               stop after N frames (smoke tests)
           --bench SCENE            measure frame times of a gallery scene (WidgetGallery, BallBench)
                                    over --frames frames (default 600) and print the figures

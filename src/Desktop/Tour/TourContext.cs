@@ -84,6 +84,61 @@ public sealed class TourContext
 
     public bool IsLoaded(string sceneName) => World.Scenes.GetSceneByName(sceneName) is { IsLoaded: true, IsUnloading: false };
 
+    /// <summary>The node is active, every opacity group from it to its root is opaque, and its own fades and scales have ended.</summary>
+    public bool IsShown(string nodeName)
+    {
+        var node = World.FindNode(nodeName);
+        if (node == null || !node.ActiveInHierarchy || Opacity(node) < 0.99f) return false;
+        if (World.Tweens.IsTweening(node)) return false;
+        foreach (var c in node.Components) if (World.Tweens.IsTweening(c)) return false;
+        return true;
+    }
+
+    /// <summary>The node is missing, switched off, or drawn fully transparent.</summary>
+    public bool IsGone(string nodeName)
+    {
+        var node = World.FindNode(nodeName);
+        return node == null || !node.ActiveInHierarchy || Opacity(node) <= 0.002f;
+    }
+
+    /// <summary>No scene job is running.</summary>
+    public bool IsSettled => SceneLoader.Instance is not { IsBusy: true };
+
+    /// <summary>Product of the opacity groups from the node up to its root.</summary>
+    public static float Opacity(Node node)
+    {
+        float a = 1f;
+        for (var n = node; n != null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is OpacityGroup { Enabled: true } g) a *= g.Alpha;
+        return a;
+    }
+
+    private static bool Draws(Node node)
+    {
+        foreach (var c in node.Components) if (c is Graphic) return true;
+        foreach (var child in node.Children) if (child.ActiveSelf && Draws(child)) return true;
+        return false;
+    }
+
+    /// <summary>What is on screen, for the tour's record: the loaded scenes and the overlays drawn over them.</summary>
+    public string Describe()
+    {
+        var parts = new List<string>();
+        foreach (var scene in World.Scenes.Loaded)
+        {
+            if (scene.IsUnloading) continue;
+            foreach (var root in scene.Roots)
+            {
+                if (!root.ActiveInHierarchy || !Draws(root)) continue;
+                float a = Opacity(root);
+                if (a <= 0.002f) continue;
+                parts.Add(a >= 0.99f ? root.Name : $"{root.Name} ({a:0.00})");
+            }
+        }
+        return string.Join(", ", parts);
+    }
+
     /// <summary>Loads a scene on top of what is shown (it draws by its roots' sort order).</summary>
     public void ShowScene(string sceneName)
     {

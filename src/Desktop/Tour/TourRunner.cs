@@ -2,7 +2,10 @@ using WordLobby.Platform.Diagnostics;
 
 namespace WordLobby.Desktop.Tour;
 
-/// <summary>Plays the tour's stops one after another in the real window and writes one PNG per stop.</summary>
+/// <summary>
+/// Plays the tour's stops one after another in the real window and writes one PNG per stop, and a record of
+/// what each stop waited for and saw (<see cref="TourManifest"/>).
+/// </summary>
 internal sealed class TourRunner : IFrameDriver
 {
     /// <summary>A tour that takes longer than this has hung somewhere; it stops with a failure.</summary>
@@ -12,7 +15,9 @@ internal sealed class TourRunner : IFrameDriver
 
     private readonly IReadOnlyList<TourStop> _stops;
     private readonly string _folder;
+    private readonly TourManifest _manifest = new();
     private TourContext? _context;
+    private TourRecord? _record;
     private int _index;
     private Phase _phase = Phase.Act;
     private float _phaseSeconds, _tourSeconds;
@@ -53,18 +58,26 @@ internal sealed class TourRunner : IFrameDriver
         {
             case Phase.Act:
                 _context.StopName = stop.Name;
+                _record = new TourRecord { Name = stop.Name, State = stop.Wait?.State ?? "", MayMatchPrevious = stop.MayMatchPrevious };
+                _manifest.Stops.Add(_record);
                 try { stop.Action?.Invoke(_context); }
                 catch (Exception e) { Log.Error($"Tour: stop {stop.Name}: its action failed: {e.Message}"); }
                 Enter(Phase.Until);
                 break;
             case Phase.Until:
                 bool ready;
-                try { ready = stop.Until == null || stop.Until(_context); }
-                catch (Exception e) { Log.Error($"Tour: stop {stop.Name}: its condition failed: {e.Message}"); ready = true; }
-                if (ready) Enter(Phase.Wait);
+                try { ready = stop.Wait == null || stop.Wait.Holds(_context); }
+                catch (Exception e) { Log.Error($"Tour: stop {stop.Name}: its condition failed: {e.Message}"); ready = false; _phaseSeconds = float.MaxValue; }
+                if (ready)
+                {
+                    _record!.Reached = true;
+                    _record.WaitedSeconds = _phaseSeconds;
+                    Enter(Phase.Wait);
+                }
                 else if ((_phaseSeconds += dt) > stop.TimeoutSeconds)
                 {
-                    Log.Warning($"Tour: stop {stop.Name}: still waiting after {stop.TimeoutSeconds} s; capturing anyway.");
+                    Log.Warning($"Tour: stop {stop.Name}: \"{stop.Wait?.State}\" not reached after {stop.TimeoutSeconds} s; the picture is taken and the check will fail.");
+                    _record!.WaitedSeconds = stop.TimeoutSeconds;
                     Enter(Phase.Wait);
                 }
                 break;
@@ -80,8 +93,9 @@ internal sealed class TourRunner : IFrameDriver
     {
         if (IsFinished || _phase != Phase.Capture || _index >= _stops.Count) return;
         var stop = _stops[_index];
+        if (_record != null && _context != null) _record.Saw = _context.Describe();
         string path = Path.Combine(_folder, stop.Name + ".png");
-        if (ScreenCapture.Save(path, app.View.CanvasPixels)) Log.Info($"Tour: {stop.Name}.png written.");
+        if (ScreenCapture.Save(path, app.View.CanvasPixels)) Log.Info($"Tour: {stop.Name}.png written ({(_record?.Reached == true ? "reached" : "NOT reached")}: {_record?.State}; saw {_record?.Saw}).");
         else { Log.Error($"Tour: {path} could not be written."); _failures++; }
         _index++;
         Enter(Phase.Act);
@@ -99,6 +113,12 @@ internal sealed class TourRunner : IFrameDriver
     {
         if (IsFinished) return;
         IsFinished = true;
+        try { _manifest.Write(_folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Tour: the record {TourManifest.FileName} could not be written: {e.Message}");
+            _failures++;
+        }
         long frames = Math.Max(1, app.ExecutedFrames);
         Log.Info($"Tour: done, {_index} of {_stops.Count} pictures; draw-list executor allocated {app.ExecutorAllocatedBytes} bytes over {app.ExecutedFrames} frames ({app.ExecutorAllocatedBytes / (double)frames:0.##} bytes a frame; last allocation in frame {app.LastAllocatingFrame}).");
     }

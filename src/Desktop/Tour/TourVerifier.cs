@@ -2,42 +2,75 @@ using Raylib_cs;
 
 namespace WordLobby.Desktop.Tour;
 
-/// <summary>Checks a finished tour: every stop's PNG exists, loads, and is not a single colour.</summary>
+/// <summary>
+/// Checks a finished tour: every stop's PNG exists, loads and is not a single colour; every stop reached the
+/// state it waited for (from the tour's record); and no picture repeats the previous stop's unless that stop
+/// allows it.
+/// </summary>
 internal static class TourVerifier
 {
-    public static unsafe int Run(string folder, IReadOnlyList<TourStop> stops)
+    public static int Run(string folder, IReadOnlyList<TourStop> stops)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        folder = Path.GetFullPath(folder);
+        var manifest = TourManifest.Read(folder, out string? manifestError);
         int failures = 0;
+        if (manifest == null) { Console.Error.WriteLine($"NO RECORD {manifestError}"); failures++; }
+        (string Name, byte[] Pixels, int W, int H)? previous = null;
         foreach (var stop in stops)
         {
-            string path = Path.Combine(Path.GetFullPath(folder), stop.Name + ".png");
-            if (!File.Exists(path)) { Console.Error.WriteLine($"MISSING {path}"); failures++; continue; }
-            var image = Raylib.LoadImage(path);
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0) { Console.Error.WriteLine($"UNREADABLE {path}"); failures++; continue; }
-            try
+            var record = manifest?.Find(stop.Name);
+            if (manifest != null && record == null) { Console.Error.WriteLine($"NOT PLAYED {stop.Name}: the tour's record has no such stop"); failures++; }
+            else if (record is { Reached: false }) { Console.Error.WriteLine($"NOT REACHED {stop.Name}: \"{record.State}\" did not hold within {record.WaitedSeconds:0.#} s; saw {record.Saw}"); failures++; }
+
+            string path = Path.Combine(folder, stop.Name + ".png");
+            var picture = Load(path, out string? problem);
+            if (picture == null) { Console.Error.WriteLine($"{problem} {path}"); failures++; previous = null; continue; }
+            var (pixels, w, h, colours) = picture.Value;
+            if (colours <= 1) { Console.Error.WriteLine($"BLANK {path} (a single colour)"); failures++; }
+            string compared = "";
+            if (previous is { } p)
             {
-                var colors = Raylib.LoadImageColors(image);
-                int n = image.Width * image.Height;
-                var first = colors[0];
-                int differing = 0;
-                var seen = new HashSet<int>();
-                for (int i = 0; i < n; i++)
+                double changed = TourPictures.ChangedFraction(p.Pixels, pixels, w, h);
+                compared = $", {changed * 100:0.0} % changed from {p.Name}";
+                if (changed < TourPictures.SameBelow && !stop.MayMatchPrevious)
                 {
-                    var c = colors[i];
-                    if (c.R != first.R || c.G != first.G || c.B != first.B) differing++;
-                    if (seen.Count < 4096 && (i % 7) == 0) seen.Add(c.R << 16 | c.G << 8 | c.B);
+                    Console.Error.WriteLine($"SAME PICTURE {stop.Name}.png shows what {p.Name}.png showed ({changed * 100:0.00} % of the picture changed)");
+                    failures++;
                 }
-                Raylib.UnloadImageColors(colors);
-                if (differing == 0) { Console.Error.WriteLine($"BLANK {path} (a single colour)"); failures++; }
-                else Console.WriteLine($"ok {stop.Name}.png {image.Width}x{image.Height}, {seen.Count}{(seen.Count >= 4096 ? "+" : "")} colours");
             }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            Console.WriteLine($"ok {stop.Name}.png {w}x{h}, {colours}{(colours >= 4096 ? "+" : "")} colours{compared}; {(record == null ? "" : $"waited {record.WaitedSeconds:0.0} s for \"{record.State}\"; saw {record.Saw}")}");
+            previous = (stop.Name, pixels, w, h);
         }
-        Console.WriteLine(failures == 0 ? $"Tour pictures: all {stops.Count} present and not blank." : $"Tour pictures: {failures} problem(s).");
+        Console.WriteLine(failures == 0 ? $"Tour pictures: all {stops.Count} present, reached and distinct." : $"Tour pictures: {failures} problem(s).");
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>The picture's RGBA pixels and a count of its colours (sampled, up to 4096); null with the reason when it cannot be read.</summary>
+    private static unsafe (byte[] Pixels, int W, int H, int Colours)? Load(string path, out string? problem)
+    {
+        problem = null;
+        if (!File.Exists(path)) { problem = "MISSING"; return null; }
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0) { problem = "UNREADABLE"; return null; }
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            int n = image.Width * image.Height;
+            var pixels = new byte[n * 4];
+            var seen = new HashSet<int>();
+            for (int i = 0; i < n; i++)
+            {
+                var c = colors[i];
+                pixels[i * 4] = c.R; pixels[i * 4 + 1] = c.G; pixels[i * 4 + 2] = c.B; pixels[i * 4 + 3] = c.A;
+                if (seen.Count < 4096 && (i % 7) == 0) seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+            Raylib.UnloadImageColors(colors);
+            return (pixels, image.Width, image.Height, seen.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

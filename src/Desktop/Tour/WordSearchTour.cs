@@ -1,0 +1,26 @@
+using WS = WordGroves_Search;
+
+namespace WordLobby.Desktop.Tour;
+
+/// <summary>The Word Search states the tour waits for.</summary>
+internal static class WordSearchTour
+{
+    /// <summary>The tutorial shows step <paramref name="step"/> (from 0): its text box has popped in and taps are taken.</summary>
+    public static TourWait TutorialStep(int step) => TourWait.For($"Word Search tutorial step {step + 1} shown", t =>
+        WS.TutorialManager.instance is { } tm && WS.TutorialManager.isTutorialEnabled && tm.CurrentCellListIndex == step
+        && tm.TextBox is { } box && box.LocalScale.X >= 0.999f && !t.World.Tweens.IsTweening(box)
+        && tm.TextBoxCanvasGroup is { Alpha: >= 0.99f } && !WS.TouchDetector.IsLocked);
+
+    /// <summary>At least <paramref name="count"/> words of the level on screen are found.</summary>
+    public static TourWait WordsFound(int count) => TourWait.For($"{count} Word Search word(s) found", _ =>
+        WS.LevelManager.instance?.CurrentLevel is { } level && WS.WordManager.instance is { } wm
+        && level.Words.Count - wm.WordsToBeRevealed.Count >= count);
+
+    /// <summary>The top bar reads "LEVEL n".</summary>
+    public static TourWait Level(int shown) => TourWait.For($"LEVEL {shown} on the top bar", _ =>
+        GamePlayTopPanel.instance?.LevelText?.Text == "LEVEL " + shown);
+
+    /// <summary>A hint has been used and the board's half-turn has ended.</summary>
+    public static TourWait HintedAndTurned { get; } = TourWait.For("hint used, board turned", _ =>
+        WS.GameManager.instance is { HintUsed: true } && WS.BoardManager.instance is { ShouldResistRotation: false, CellContainer: { } c } && MathF.Abs(c.LocalRotation % 360f) > 1f);
+}
