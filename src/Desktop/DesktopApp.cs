@@ -174,19 +174,20 @@ internal sealed partial class DesktopApp : IDisposable
     }
 
     /// <summary>
-    /// Reads Raylib's queue of key presses rather than the key states, so a key pressed and released within
-    /// one frame still counts.
+    /// Reads Raylib's queues of key presses and typed characters rather than the key states, so a key pressed and
+    /// released within one frame still counts. F11 belongs to the window; every other key goes to the game.
     /// </summary>
     private void HandleKeys()
     {
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            switch ((KeyboardKey)key)
-            {
-                case KeyboardKey.F11: ToggleFullScreen(); break;
-                case KeyboardKey.Escape: BackAction.Raise(World); break;
-            }
+            if ((KeyboardKey)key == KeyboardKey.F11) { ToggleFullScreen(); continue; }
+            var mapped = KeyMap.ToGameKey((KeyboardKey)key);
+            if (mapped != WordLobby.Platform.Input.Key.None) World.Keys.QueueKey(mapped, shift);
         }
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            if (ch < 0x10000 && char.IsLetterOrDigit((char)ch)) World.Keys.QueueChar((char)ch);
     }
 
     private void ToggleFullScreen()

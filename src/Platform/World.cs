@@ -31,6 +31,7 @@ public sealed class World : IDisposable
         MainThread = new MainThreadQueue();
         Scenes = new SceneManager(this);
         Input = new PointerInput(this);
+        Keys = new KeyInput(this);
         Fonts = fonts ?? ApproximateFontMetrics.Instance;
         _drawBuilder = new DrawListBuilder(this);
     }
@@ -42,6 +43,8 @@ public sealed class World : IDisposable
     public MainThreadQueue MainThread { get; }
     public SceneManager Scenes { get; }
     public PointerInput Input { get; }
+    /// <summary>The keyboard and the focus ring.</summary>
+    public KeyInput Keys { get; }
     public ServiceRegistry Services { get; } = new();
     public SpriteRegistry Sprites { get; } = new();
     public IFontMetrics Fonts { get; set; }
@@ -64,6 +67,7 @@ public sealed class World : IDisposable
         float step = Clock.DeltaTime;
         MainThread.RunPending();
         Input.Process();
+        Keys.Process();
 
         int n = _update.Count;
         for (int i = 0; i < n; i++)
@@ -86,6 +90,7 @@ public sealed class World : IDisposable
         Jobs.Update();
         DelayedCalls.RunDue();
         Tweens.Update(step);
+        Keys.Update(Clock.DeltaTime);
 
         n = _update.Count;
         for (int i = 0; i < n; i++)

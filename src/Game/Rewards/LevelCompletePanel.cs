@@ -120,6 +120,9 @@ public sealed partial class LevelCompletePanel : Component
         SetCoinText(TotalCoin);
         if (TrophyText != null) TrophyText.Text = Utility.FormatNumber(GooglePlay.GooglePlayManager.Instance?.saveGameProgress.TotalTrophy ?? 0);
         if (LevelCompleteCanvasGroup == null) { ActiveSelf = true; RibbonStep(); return; }
+        // From the moment it is asked to show, the panel covers the game: a tap (or key) on the game beneath it
+        // would leave the level before the gift is paid.
+        LevelCompleteCanvasGroup.BlocksInput = true;
         _panelFade = LevelCompleteCanvasGroup.AlphaTo(1f, 0.3f).Ease(Ease.Linear).Delay(startDelay).Target(this)
             .OnComplete(() => { ActiveSelf = true; RibbonStep(); });
     }

@@ -10,7 +10,7 @@ namespace WordLobby.Platform.Input;
 /// releases; at the start of each frame they are turned into press, release, enter, exit, drag and tap
 /// events on the topmost widget that takes input. A press and release queued in the same frame still tap.
 /// </summary>
-public sealed class PointerInput
+public sealed partial class PointerInput
 {
     private enum RawKind : byte { Press, Move, Release }
     private readonly struct Raw { public readonly RawKind Kind; public readonly Vector2 Pos; public Raw(RawKind k, Vector2 p) { Kind = k; Pos = p; } }
@@ -49,12 +49,12 @@ public sealed class PointerInput
         while (_queue.Count > 0)
         {
             var raw = _queue.Dequeue();
-            try { Handle(raw); }
+            try { Handle(raw, synthetic: false); }
             catch (Exception e) { Log.Error($"Pointer event failed: {e}"); }
         }
     }
 
-    private void Handle(Raw raw)
+    private void Handle(Raw raw, bool synthetic)
     {
         var previous = Position;
         Position = raw.Pos;
@@ -71,7 +71,7 @@ public sealed class PointerInput
                 _dragStarted = false;
                 var hit = HitTest(raw.Pos);
                 _event.Hit = hit;
-                UpdateHover(hit);
+                if (!synthetic) UpdateHover(hit);
                 _pressNode = FindHandler<IPointerDownHandler>(hit);
                 _clickNode = FindHandler<IPointerClickHandler>(hit);
                 _dragNode = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
@@ -80,6 +80,7 @@ public sealed class PointerInput
                 break;
             case RawKind.Move:
             {
+                if (raw.Pos != previous) Moved?.Invoke();
                 var hover = HitTest(raw.Pos);
                 _event.Hit = hover;
                 UpdateHover(hover);
@@ -162,6 +163,13 @@ public sealed class PointerInput
         return null;
     }
 
+    /// <summary>A node scaled to nothing on either axis: neither it nor anything under it can be touched.</summary>
+    internal static bool IsFlat(Node node)
+    {
+        var s = node.LocalScale;
+        return MathF.Abs(s.X) < 1e-4f || MathF.Abs(s.Y) < 1e-4f;
+    }
+
     /// <summary>The topmost node under a canvas point whose widget takes input, or null.</summary>
     public Node? HitTest(Vector2 canvasPoint)
     {
@@ -173,7 +181,7 @@ public sealed class PointerInput
 
     private static void Visit(Node node, Vector2 p, ref Node? best)
     {
-        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (!node.ActiveSelf || node.IsDestroyed || IsFlat(node)) return;
         var comps = node.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is OpacityGroup g && g.Enabled && !g.BlocksInput) return;

@@ -17,6 +17,7 @@ internal sealed class DrawListBuilder
         list.Clear();
         _world.GetRootsInDrawOrder(_roots);
         for (int i = 0; i < _roots.Count; i++) Visit(_roots[i], list, 1f);
+        _world.Keys.EmitRing(list);
     }
 
     private static void Visit(Node node, DrawList list, float alpha)

@@ -1,10 +1,10 @@
-using WordLobby.Desktop.Input;
+using WordLobby.Platform.Input;
 using WordLobby.Platform;
 using WordLobby.Platform.Nodes;
 using WordLobby.Platform.Scenes;
 using WordLobby.Platform.Widgets;
 
-namespace WordLobby.Desktop.Tests.Input;
+namespace WordLobby.Platform.Tests;
 
 public sealed class BackActionTests : IDisposable
 {
@@ -28,10 +28,12 @@ public sealed class BackActionTests : IDisposable
         return n;
     }
 
-    /// <summary>A button node that records its presses as "parent/name".</summary>
-    private Button ButtonOn(Node parent, string name)
+    /// <summary>A 100 × 100 tappable button node (at x) that records its presses as "parent/name".</summary>
+    private Button ButtonOn(Node parent, string name, float x = 0f)
     {
-        var node = new Node(name, parent);
+        var node = new Node(name, parent) { Size = new System.Numerics.Vector2(100, 100) };
+        node.LocalPosition = new System.Numerics.Vector3(x, 0, 0);
+        node.AddComponent<HitArea>();
         var b = node.AddComponent<Button>();
         string id = $"{parent.Name}/{name}";
         b.OnClick.AddListener(() => _pressed.Add(id));
@@ -108,7 +110,8 @@ public sealed class BackActionTests : IDisposable
     public static TheoryData<string> WaysToHide => new()
     {
         "inactive node", "inactive parent", "transparent group", "two faint groups", "not interactable",
-        "group not interactable", "button disabled", "destroyed",
+        "group not interactable", "button disabled", "destroyed", "scaled to nothing", "parent scaled flat",
+        "picture faded out",
     };
 
     [Theory]
@@ -118,7 +121,7 @@ public sealed class BackActionTests : IDisposable
         ButtonOn(Root("game"), "BackButton");
         var overlay = Root("overlay", sortOrder: 10);
         var holder = new Node("holder", overlay);
-        var cross = ButtonOn(holder, "CrossButton");
+        var cross = ButtonOn(holder, "CrossButton", x: 300f); // beside the back button, not over it
         switch (how)
         {
             case "inactive node": cross.Node.SetActive(false); break;
@@ -132,6 +135,9 @@ public sealed class BackActionTests : IDisposable
             case "group not interactable": overlay.AddComponent<OpacityGroup>().Interactable = false; break;
             case "button disabled": cross.Enabled = false; break;
             case "destroyed": cross.Node.Destroy(); _world.Tick(1f / 60f); break;
+            case "scaled to nothing": cross.Node.LocalScale = System.Numerics.Vector2.Zero; break;
+            case "parent scaled flat": holder.LocalScale = new System.Numerics.Vector2(1f, 0f); break;
+            case "picture faded out": cross.Node.AddComponent<Image>().Color = new WordLobby.Platform.Graphics.Color(1, 1, 1, 0); break;
         }
         Assert.True(BackAction.Raise(_world));
         Assert.Equal(["game/BackButton"], _pressed);
@@ -153,5 +159,20 @@ public sealed class BackActionTests : IDisposable
         BackAction.Raise(_world);
         Assert.Equal("overlay/CrossButton", _pressed[^1]);
         Assert.Equal(2, _pressed.Count);
+    }
+
+    [Fact]
+    public void A_back_button_under_a_blocking_overlay_is_not_pressed_and_one_on_the_overlay_is()
+    {
+        ButtonOn(Root("game"), "BackButton");
+        var overlay = Root("overlay", sortOrder: 10);
+        var dim = new Node("dim", overlay) { Size = new System.Numerics.Vector2(1080, 1920) };
+        dim.AddComponent<HitArea>();
+        Assert.False(BackAction.Raise(_world));
+        Assert.Empty(_pressed);
+
+        ButtonOn(overlay, "CloseButton", x: 400f);
+        Assert.True(BackAction.Raise(_world));
+        Assert.Equal(["overlay/CloseButton"], _pressed);
     }
 }

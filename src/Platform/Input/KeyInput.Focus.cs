@@ -1,0 +1,142 @@
+using System.Numerics;
+using WordLobby.Platform.Nodes;
+
+namespace WordLobby.Platform.Input;
+
+// The focus ring's stops: every widget a tap could reach now that answers taps, and every board that takes keys.
+public sealed partial class KeyInput
+{
+    private readonly List<Node> _roots = new();
+    private readonly List<Node> _stops = new();
+
+    /// <summary>The node the ring is on (kept while the ring is hidden).</summary>
+    public Node? Focused { get; private set; }
+
+    /// <summary>The ring is shown: from the first key press to the next pointer move.</summary>
+    public bool RingVisible { get; private set; }
+
+    /// <summary>True when a key press could reach the node now: a tap could, or it is a board that takes keys.</summary>
+    public bool IsStop(Node node)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy) return false;
+        var comps = node.Components;
+        bool clickable = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (!comps[i].Enabled) continue;
+            if (comps[i] is IKeyTarget t) return t.TakesKeys && _world.Input.Enabled;
+            if (comps[i] is IPointerClickHandler) clickable = true;
+        }
+        return clickable && _world.Input.CanTap(node);
+    }
+
+    /// <summary>Puts the ring on a node (a screen's first stop, tests); false when no key could reach it.</summary>
+    public bool Focus(Node node)
+    {
+        if (!IsStop(node)) return false;
+        Focused = node;
+        SnapTargetRect();
+        return true;
+    }
+
+    private void HideRing() => RingVisible = false;
+
+    private void ShowRing()
+    {
+        if (!RingVisible) { RingVisible = true; _ringShownAt = _world.Clock.Time; SnapTargetRect(jump: true); }
+    }
+
+    /// <summary>Keeps the focus on a stop: the same one if a key can still reach it, else the one nearest to where it was.</summary>
+    private bool EnsureFocus()
+    {
+        if (Focused != null && IsStop(Focused)) return true;
+        CollectStops();
+        if (_stops.Count == 0) { Focused = null; return false; }
+        var from = Focused != null ? _ringCentre : Vector2.Zero;
+        Node best = _stops[0];
+        float bestD = float.MaxValue;
+        for (int i = 0; i < _stops.Count; i++)
+        {
+            float d = Vector2.DistanceSquared(StopCentre(_stops[i]), from);
+            if (d < bestD) { bestD = d; best = _stops[i]; }
+        }
+        // A board that takes keys is where a screen's play happens: it wins a fresh focus.
+        if (Focused == null)
+            for (int i = 0; i < _stops.Count; i++)
+                if (_stops[i].GetComponent<IKeyTarget>() != null) { best = _stops[i]; break; }
+        Focused = best;
+        SnapTargetRect(jump: !RingVisible);
+        return true;
+    }
+
+    private void CollectStops()
+    {
+        _stops.Clear();
+        _world.GetRootsInDrawOrder(_roots);
+        for (int i = 0; i < _roots.Count; i++) Collect(_roots[i]);
+        _roots.Clear();
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed || PointerInput.IsFlat(node)) return;
+        if (IsStop(node)) _stops.Add(node);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    /// <summary>Tab and Shift+Tab: the stops in reading order (rows from the top, each from the left), wrapping.</summary>
+    private void MoveInReadingOrder(int step)
+    {
+        CollectStops();
+        if (_stops.Count == 0) return;
+        for (int i = 1; i < _stops.Count; i++)
+        {
+            var x = _stops[i];
+            int j = i - 1;
+            while (j >= 0 && ReadsAfter(_stops[j], x)) { _stops[j + 1] = _stops[j]; j--; }
+            _stops[j + 1] = x;
+        }
+        int at = Focused == null ? -1 : _stops.IndexOf(Focused);
+        int next = at < 0 ? (step > 0 ? 0 : _stops.Count - 1) : ((at + step) % _stops.Count + _stops.Count) % _stops.Count;
+        Focused = _stops[next];
+        SnapTargetRect();
+    }
+
+    private static bool ReadsAfter(Node a, Node b)
+    {
+        var pa = StopCentre(a);
+        var pb = StopCentre(b);
+        if (MathF.Abs(pa.Y - pb.Y) > 40f) return pa.Y < pb.Y;
+        return pa.X > pb.X;
+    }
+
+    /// <summary>The arrows: the nearest stop in that direction, preferring ones in line with the ring.</summary>
+    private void MoveSpatial(Vector2 dir)
+    {
+        CollectStops();
+        var from = Focused != null ? StopCentre(Focused) : _ringCentre;
+        Node? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < _stops.Count; i++)
+        {
+            var s = _stops[i];
+            if (s == Focused) continue;
+            var d = StopCentre(s) - from;
+            float along = Vector2.Dot(d, dir);
+            if (along < 8f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + across * 2.5f;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        if (best == null) return;
+        Focused = best;
+        SnapTargetRect();
+    }
+
+    private static Vector2 StopCentre(Node node)
+    {
+        if (node.GetComponent<IKeyTarget>() is { } t) { t.GetFocusRect(out var c, out _); return c; }
+        return PointerInput.CentreOf(node);
+    }
+}
