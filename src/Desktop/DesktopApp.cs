@@ -120,6 +120,7 @@ internal sealed partial class DesktopApp : IDisposable
             World.Tick(dt);
             long t1 = _clock.ElapsedTicks;
             _sound?.Update();
+            ShowHandOverTappables();
             Vector2 nudge = _haptics.Update(dt);
             View.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), nudge);
 
@@ -188,6 +189,17 @@ internal sealed partial class DesktopApp : IDisposable
         }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch < 0x10000 && char.IsLetterOrDigit((char)ch)) World.Keys.QueueChar((char)ch);
+    }
+
+    private bool _handCursor;
+
+    /// <summary>The mouse cursor becomes a hand over anything a click would make answer.</summary>
+    private void ShowHandOverTappables()
+    {
+        bool hand = World.Input.HoverNode != null;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void ToggleFullScreen()

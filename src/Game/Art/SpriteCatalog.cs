@@ -49,6 +49,8 @@ internal static class SpriteCatalog
 
         list.Add(new(SpriteIds.TickCircle, MarkPainter.Size, MarkPainter.Size, MarkPainter.DrawTickCircle));
         list.Add(new(SpriteIds.Tick, MarkPainter.Size, MarkPainter.Size, MarkPainter.DrawTick));
+        int fr = FocusRingPainter.Size, fb = FocusRingPainter.Border;
+        list.Add(SpriteRecipe.Sliced(SpriteIds.FocusRing, fr, fr, fb, fb, fb, fb, FocusRingPainter.Draw));
 
         list.Add(new(SpriteIds.Coin, CoinPainter.Size, CoinPainter.Size, CoinPainter.DrawCoin));
         list.Add(new(SpriteIds.Trophy, CoinPainter.Size, CoinPainter.Size, CoinPainter.DrawTrophy));

@@ -61,6 +61,8 @@ public static class SpriteIds
     public const string ToggleOff = "toggle_off";
 
     // Marks
+    /// <summary>The keyboard focus ring (200 × 200, sliced 60 on every side); the engine draws it by this id.</summary>
+    public const string FocusRing = WordLobby.Platform.Input.KeyInput.RingSpriteId;
     public const string TickCircle = "tick_circle";
     public const string Tick = "tick";
 

@@ -43,6 +43,7 @@ public sealed partial class KeyInput
 
     private void ShowRing()
     {
+        _world.Input.HoverSuppressed = true;
         if (!RingVisible) { RingVisible = true; _ringShownAt = _world.Clock.Time; SnapTargetRect(jump: true); }
     }
 

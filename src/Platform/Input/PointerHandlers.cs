@@ -16,3 +16,12 @@ public interface IRaycastTarget
     bool RaycastTarget { get; }
     bool HitTest(System.Numerics.Vector2 canvasPoint);
 }
+
+/// <summary>
+/// A piece that answers the pointer without being a button (a tube, a column): it says whether a tap or press would
+/// do something now, for the hover look and the hand cursor.
+/// </summary>
+public interface ITapFeedback
+{
+    bool AnswersTaps { get; }
+}

@@ -52,6 +52,7 @@ public sealed partial class PointerInput
             try { Handle(raw, synthetic: false); }
             catch (Exception e) { Log.Error($"Pointer event failed: {e}"); }
         }
+        UpdateHoverNode();
     }
 
     private void Handle(Raw raw, bool synthetic)
@@ -80,7 +81,12 @@ public sealed partial class PointerInput
                 break;
             case RawKind.Move:
             {
-                if (raw.Pos != previous) Moved?.Invoke();
+                if (raw.Pos != previous || !_pointerSeen)
+                {
+                    _pointerSeen = true;
+                    HoverSuppressed = false;
+                    Moved?.Invoke();
+                }
                 var hover = HitTest(raw.Pos);
                 _event.Hit = hover;
                 UpdateHover(hover);

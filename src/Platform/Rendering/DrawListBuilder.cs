@@ -1,4 +1,5 @@
 using WordLobby.Platform.Graphics;
+using WordLobby.Platform.Input;
 using WordLobby.Platform.Nodes;
 using WordLobby.Platform.Widgets;
 
@@ -16,13 +17,52 @@ internal sealed class DrawListBuilder
     {
         list.Clear();
         _world.GetRootsInDrawOrder(_roots);
+        _hover = _world.Input.HoverNode;
         for (int i = 0; i < _roots.Count; i++) Visit(_roots[i], list, 1f);
         _world.Keys.EmitRing(list);
     }
 
-    private static void Visit(Node node, DrawList list, float alpha)
+    private Node? _hover;
+
+    /// <summary>How far a hovered piece rises, in canvas units, and how much it grows at most.</summary>
+    public const float HoverLift = 6f, HoverGrowth = 0.04f;
+
+    private void Visit(Node node, DrawList list, float alpha)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (node == _hover)
+        {
+            int first = list.Count;
+            VisitNode(node, list, alpha);
+            Lift(list, first, node);
+            return;
+        }
+        VisitNode(node, list, alpha);
+    }
+
+    /// <summary>Raises the hovered piece's commands a little and grows them about its centre (big pieces barely grow).</summary>
+    private static void Lift(DrawList list, int first, Node node)
+    {
+        var centre = PointerInput.CentreOf(node);
+        var (min, max) = node.LocalRect;
+        var scale = node.LossyScale;
+        float extent = MathF.Max(MathF.Abs((max.X - min.X) * scale.X), MathF.Abs((max.Y - min.Y) * scale.Y));
+        float k = 1f + MathF.Min(HoverGrowth, extent > 0f ? 24f / extent : HoverGrowth);
+        for (int i = first; i < list.Count; i++)
+        {
+            ref var c = ref list[i];
+            if (c.Kind is DrawKind.DimWithHole or DrawKind.PopClip) continue;
+            c.X = centre.X + (c.X - centre.X) * k;
+            c.Y = centre.Y + (c.Y - centre.Y) * k + HoverLift;
+            c.Width *= k; c.Height *= k;
+            c.Radius *= k; c.FontSize *= k;
+            c.OffsetX *= k; c.OffsetY *= k;
+            c.SliceScale *= k;
+        }
+    }
+
+    private void VisitNode(Node node, DrawList list, float alpha)
+    {
         var comps = node.Components;
         bool clip = false;
         for (int i = 0; i < comps.Count; i++)

@@ -15,6 +15,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Interactable { get; set; } = true;
     /// <summary>Scale while held down, relative to the resting scale; 1 turns the feedback off.</summary>
     public float PressedScale { get; set; } = 0.94f;
+    /// <summary>Shows the hover lift under the mouse; off for full-screen tap areas.</summary>
+    public bool Hover { get; set; } = true;
     protected internal override bool WantsUpdate => false;
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && OpacityGroup.IsInteractable(Node);

@@ -17,3 +17,21 @@ internal static class MarkPainter
 
     public static void DrawTick(Canvas c) => c.Fill(Shape.Polyline(15f, (18, 50), (39, 71), (78, 28)), Color.White);
 }
+
+/// <summary>
+/// The keyboard focus ring: 200 × 200, sliced 60 on every side. A light line with a dark halo around a rounded
+/// rectangle whose edge lies <see cref="WordLobby.Platform.Input.KeyInput.RingSpriteMargin"/> pixels inside the picture.
+/// </summary>
+internal static class FocusRingPainter
+{
+    public const int Size = 200;
+    public const int Border = 60;
+
+    public static void Draw(Canvas c)
+    {
+        float m = WordLobby.Platform.Input.KeyInput.RingSpriteMargin;
+        var edge = Shape.Rect(m, m, Size - 2 * m, Size - 2 * m, 30f);
+        c.Stroke(edge, Color.FromHex("#1B1847"), 15f, 0.8f);
+        c.Stroke(edge, Color.FromHex("#FFE45C"), 7f);
+    }
+}

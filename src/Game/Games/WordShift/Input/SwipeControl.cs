@@ -11,7 +11,7 @@ namespace Korvel.WordShift;
 /// letters on the snap row; then reports the tile on the row. Pointer positions are read in viewport units (0 at
 /// the bottom of the screen, 1 at the top).
 /// </summary>
-public sealed class SwipeControl : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class SwipeControl : Component, IPointerDownHandler, IPointerUpHandler, ITapFeedback
 {
     public LetterHolder? _letterHolder;
     public Vector2 startPos, endPos;
@@ -33,6 +33,9 @@ public sealed class SwipeControl : Component, IPointerDownHandler, IPointerUpHan
         new((canvas.X + World.CanvasWidth / 2f) / World.CanvasWidth, (canvas.Y + World.CanvasHeight / 2f) / World.CanvasHeight);
 
     private Vector2 PointerViewport => ToViewport(World.Input.Position);
+
+    /// <summary>A press would start a drag now.</summary>
+    public bool AnswersTaps => isSwipeable && GameManager.Instance is { isGamePlay: true };
 
     public void OnPointerDown(PointerEvent e)
     {

@@ -10,7 +10,7 @@ using WordLobby.Platform.Widgets;
 /// where a lifted ball waits, a tint that shows selection, a tap gate and the completion cascade. Its node lives in
 /// world units; its picture is drawn in canvas units under <see cref="m_GraphicRoot"/>.
 /// </summary>
-public sealed partial class Tube : Component, IPointerClickHandler
+public sealed partial class Tube : Component, IPointerClickHandler, ITapFeedback
 {
     /// <summary>The tap area of the tube.</summary>
     public HitArea? m_Button;
@@ -73,6 +73,9 @@ public sealed partial class Tube : Component, IPointerClickHandler
     public bool IsFull => Balls.Count >= ballLimit;
 
     protected override void Start() => UpdateBallPoint();
+
+    /// <summary>A tap would be reported to the game now (not completed, not locked).</summary>
+    public bool AnswersTaps => !isWordCorrect && InputActive;
 
     /// <summary>A tap on the tube: ignored when completed or locked, else reported to the game.</summary>
     public void OnPointerClick(PointerEvent e) => OnPointerClick();

@@ -1,0 +1,40 @@
+using WordLobby.Platform.Nodes;
+using WordLobby.Platform.Widgets;
+
+namespace WordLobby.Platform.Input;
+
+// Hover: the piece under a resting mouse that a tap would make do something. It is drawn lifted and the desktop
+// shows a hand cursor over it. Worked out once a frame without allocating.
+public sealed partial class PointerInput
+{
+    private bool _pointerSeen;
+
+    /// <summary>The button or piece under the pointer that would answer a tap now, or null.</summary>
+    public Node? HoverNode { get; private set; }
+
+    /// <summary>Set by a key press (the ring shows the focus instead); cleared when the pointer moves.</summary>
+    internal bool HoverSuppressed { get; set; }
+
+    private void UpdateHoverNode()
+    {
+        if (!_pointerSeen || HoverSuppressed || !Enabled || IsDown) { HoverNode = null; return; }
+        var hit = HitTest(Position);
+        HoverNode = hit == null ? null : Answering(hit);
+    }
+
+    private static Node? Answering(Node hit)
+    {
+        for (var n = hit; n != null; n = n.Parent)
+        {
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c is Button b) return b.IsInteractable && b.Hover ? n : null;
+                if (c is ITapFeedback f) return f.AnswersTaps ? n : null;
+            }
+        }
+        return null;
+    }
+}
