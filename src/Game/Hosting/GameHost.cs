@@ -40,6 +40,7 @@ public sealed partial class GameHost : IDisposable
         _localNow = options.LocalStart ?? new DateTime(2026, 12, 22, 12, 0, 0, DateTimeKind.Local);
 
         World = new World();
+        Platform.Diagnostics.Log.SetClock(() => World.Clock.Time);
         World.Services.Register(new GameOptions { DataFolder = DataFolder, TestBuild = options.TestBuild });
         Settings = new SettingsStore(DataFolder);
         World.Services.Register<ISettingsStore>(Settings);
@@ -115,8 +116,10 @@ public sealed partial class GameHost : IDisposable
     {
         World.Services.TryGet<ISettingsStore>()?.Save();
         World.Dispose();
+        Platform.Diagnostics.Log.FlushRepeats();
         StaticState.ResetAll(typeof(GameHost).Assembly, typeof(World).Assembly);
         Platform.Diagnostics.Log.SetSink(null);
+        Platform.Diagnostics.Log.SetClock(null);
         if (_ownsFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

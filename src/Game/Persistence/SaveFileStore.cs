@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 
 namespace WordLobby.Persistence;
 
@@ -15,6 +14,7 @@ public sealed class SaveFileStore
     public const string DefaultFileName = "data.ss";
 
     private readonly Action<string> _log;
+    private readonly Action<string> _error;
     private readonly Func<DateTime> _utcNow;
     private bool _lastSaveFailed;
 
@@ -22,7 +22,8 @@ public sealed class SaveFileStore
     /// <param name="log">Receives one line per failure.</param>
     /// <param name="fileName">The save file's name inside <paramref name="dataFolder"/>.</param>
     /// <param name="utcNow">The clock for the name of a file moved aside; the system clock by default.</param>
-    public SaveFileStore(string dataFolder, Action<string> log, string fileName = DefaultFileName, Func<DateTime>? utcNow = null)
+    /// <param name="errorLog">Receives the line for a file that cannot be opened now; <paramref name="log"/> by default.</param>
+    public SaveFileStore(string dataFolder, Action<string> log, string fileName = DefaultFileName, Func<DateTime>? utcNow = null, Action<string>? errorLog = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
@@ -35,6 +36,7 @@ public sealed class SaveFileStore
         FilePath = Path.Combine(dataFolder, fileName);
         TempFilePath = FilePath + ".tmp";
         _log = log;
+        _error = errorLog ?? log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
 
@@ -52,17 +54,30 @@ public sealed class SaveFileStore
     internal Action? BeforeReplace { get; set; }
 
     /// <summary>
-    /// Reads the record. False when there is no file (nothing logged) or when the file cannot be read; such a file
-    /// is first moved aside and one line is logged.
+    /// Reads the record. False when there is no file (nothing logged), when the file cannot be opened now, or when it
+    /// is not a valid record. Only a file that was opened and is not a valid record (or is not a regular file, or is
+    /// too large) is moved aside, with one line. A file that cannot be opened now (no permission, locked, an I/O
+    /// error) is left exactly where it is, one error line is logged, and no save of this run writes over it.
     /// </summary>
     public bool TryLoad([NotNullWhen(true)] out SaveGameProgress? record)
     {
         record = null;
+        var read = WordLobby.Platform.Storage.DataFile.Read(FilePath, NrbfSaveReader.MaxBytes);
+        switch (read.Kind)
+        {
+            case WordLobby.Platform.Storage.DataFileReadKind.Missing:
+                return false;
+            case WordLobby.Platform.Storage.DataFileReadKind.Unavailable:
+                KeptUnreadable = true;
+                _error($"Save file {FilePath} cannot be opened now ({read.Problem}); it is left as it is, the game plays with the progress in memory and does not save over it in this run.");
+                return false;
+            case WordLobby.Platform.Storage.DataFileReadKind.Unusable:
+                MoveAside(read.Problem!);
+                return false;
+        }
         try
         {
-            byte[]? bytes = ReadFile();
-            if (bytes is null) return false;
-            record = NrbfSaveReader.Read(bytes);
+            record = NrbfSaveReader.Read(read.Bytes!);
             return true;
         }
         catch (Exception ex)
@@ -71,6 +86,12 @@ public sealed class SaveFileStore
             return false;
         }
     }
+
+    /// <summary>
+    /// The save file was there at the last load but could not be opened; saves of this run leave it alone
+    /// (they log and return false) so a passing problem never costs the player the file.
+    /// </summary>
+    public bool KeptUnreadable { get; private set; }
 
     /// <summary>The stored record, or a fresh empty one when there is none or it cannot be read.</summary>
     public SaveGameProgress LoadOrEmpty() => TryLoad(out SaveGameProgress? record) ? record : new SaveGameProgress();
@@ -82,6 +103,11 @@ public sealed class SaveFileStore
     public bool Save(SaveGameProgress record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        if (KeptUnreadable)
+        {
+            _log($"Progress is not saved to {FilePath}: the file could not be opened at start and is left as it is.");
+            return false;
+        }
         try
         {
             byte[] bytes = NrbfSaveWriter.Write(record);
@@ -110,55 +136,12 @@ public sealed class SaveFileStore
         return true;
     }
 
-    /// <summary>The file's bytes, or null when there is no file; throws when the file is there but unreadable.</summary>
-    private byte[]? ReadFile()
-    {
-        FileStream file;
-        try
-        {
-            file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-
-        using (file)
-        {
-            long length = file.Length;
-            if (length > NrbfSaveReader.MaxBytes)
-                throw new SaveFileCorruptException($"it is {length} bytes, too large for a progress record");
-            var bytes = new byte[length];
-            file.ReadExactly(bytes);
-            return bytes;
-        }
-    }
-
     private void MoveAside(string problem)
     {
-        string stamp = _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string asidePath = FilePath + ".unreadable-" + stamp;
-        for (int n = 2; File.Exists(asidePath) && n < 100; n++)
-            asidePath = $"{FilePath}.unreadable-{stamp}-{n}";
-
-        string? moveError = null;
-        try
-        {
-            File.Move(FilePath, asidePath, overwrite: false);
-        }
-        catch (Exception moveEx)
-        {
-            try
-            {
-                File.Copy(FilePath, asidePath, overwrite: false);
-            }
-            catch (Exception copyEx)
-            {
-                moveError = $"{moveEx.Message}; {copyEx.Message}";
-            }
-        }
-
-        _log(moveError is null
+        string? asidePath = WordLobby.Platform.Storage.DataFile.KeepAside(FilePath, out string? moveError, _utcNow);
+        // The only copy stays where it is: no save of this run may replace it.
+        if (asidePath is null) KeptUnreadable = true;
+        _log(asidePath is not null
             ? $"Save file {FilePath} could not be read ({problem}); kept it as {asidePath} and started with empty progress."
             : $"Save file {FilePath} could not be read ({problem}) and could not be kept aside ({moveError}); started with empty progress.");
     }

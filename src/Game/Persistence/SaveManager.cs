@@ -60,13 +60,13 @@ namespace GooglePlay
                 }
                 try
                 {
-                    _store = new SaveFileStore(folder, Log.Warning, saveFileName);
+                    _store = new SaveFileStore(folder, Log.Warning, saveFileName, errorLog: Log.Error);
                 }
                 catch (ArgumentException e)
                 {
                     Log.Warning($"Save file name '{saveFileName}' is not usable ({e.Message}); using {SaveFileStore.DefaultFileName}.");
                     saveFileName = SaveFileStore.DefaultFileName;
-                    _store = new SaveFileStore(folder, Log.Warning);
+                    _store = new SaveFileStore(folder, Log.Warning, errorLog: Log.Error);
                 }
                 return _store;
             }

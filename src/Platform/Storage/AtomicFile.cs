@@ -33,20 +33,4 @@ public static class AtomicFile
     }
 
     public static bool TryWriteAllText(string path, string text) => TryWriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
-
-    /// <summary>Moves an unreadable file aside under a new name so it is kept; returns the new path or null.</summary>
-    public static string? MoveAside(string path, string reason)
-    {
-        try
-        {
-            string aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
-            File.Move(path, aside, overwrite: false);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not move {path} aside: {e.Message}");
-            return null;
-        }
-    }
 }

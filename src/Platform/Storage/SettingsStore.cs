@@ -31,40 +31,43 @@ public sealed class SettingsStore : ISettingsStore
 
     public string? FilePath => _path;
 
-    /// <summary>Temporary files of writes that a crash interrupted; the settings file itself is always whole.</summary>
-    private static void RemoveLeftoverTemporaryFiles(string folder)
-    {
-        try
-        {
-            if (!Directory.Exists(folder)) return;
-            foreach (var f in Directory.GetFiles(folder, FileName + ".tmp-*"))
-            {
-                try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    /// <summary>The store is opened first at start-up, so it clears the temporary files of any interrupted write.</summary>
+    private static void RemoveLeftoverTemporaryFiles(string folder) => DataFile.RemoveLeftoverTemporaryFiles(folder);
+
     public bool HasPendingChanges => _dirty;
+
+    /// <summary>Largest settings file read; a bigger one is not a settings file.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject ?? throw new JsonException("not an object");
-            if (root["ints"] is JsonObject ints)
-                foreach (var (k, v) in ints) _ints[k] = v!.GetValue<int>();
-            if (root["strings"] is JsonObject strs)
-                foreach (var (k, v) in strs) _strings[k] = v!.GetValue<string>();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
-        {
-            _ints.Clear();
-            _strings.Clear();
-            string? aside = AtomicFile.MoveAside(_path, "unreadable");
-            Log.Warning($"Settings file {_path} could not be read ({e.Message}); kept as {aside ?? "(not moved)"} and starting with empty settings.");
-        }
+        if (_path == null) return;
+        var parsed = DataFile.ReadOrKeepAside(_path, MaxFileBytes, Parse, Log.Warning, "the game starts with default settings");
+        if (parsed == null) return;
+        foreach (var (k, v) in parsed.Ints) _ints[k] = v;
+        foreach (var (k, v) in parsed.Strings) _strings[k] = v;
     }
+
+    /// <summary>The file's two maps; throws on anything that is not exactly that shape (a repeated key included).</summary>
+    private static Contents Parse(byte[] bytes)
+    {
+        var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
+        var root = JsonNode.Parse(bytes, documentOptions: options) as JsonObject ?? throw new JsonException("it is not a JSON object");
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (k, v) in Section(root, "ints")) ints[k] = v?.GetValueKind() == JsonValueKind.Number ? v.GetValue<int>() : throw new FormatException($"\"ints.{k}\" is not a whole number");
+        foreach (var (k, v) in Section(root, "strings")) strings[k] = v?.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : throw new FormatException($"\"strings.{k}\" is not a text");
+        return new Contents(ints, strings);
+    }
+
+    private sealed record Contents(Dictionary<string, int> Ints, Dictionary<string, string> Strings);
+
+    private static JsonObject Section(JsonObject root, string name) => root[name] switch
+    {
+        null when !root.ContainsKey(name) => new JsonObject(),
+        JsonObject o => o,
+        _ => throw new FormatException($"\"{name}\" is not an object"),
+    };
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out int v) ? v : defaultValue;

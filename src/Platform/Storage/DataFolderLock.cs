@@ -1,0 +1,73 @@
+namespace WordLobby.Platform.Storage;
+
+/// <summary>
+/// One game per data folder: the first run holds an exclusive lock on a file in the folder ("instance.lock")
+/// for as long as it runs. The lock belongs to the open file, not to the file's existence, so the system
+/// releases it when the process ends in any way (a crash, a kill): a lock file left behind never blocks a start.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "instance.lock";
+
+    private FileStream? _stream;
+
+    private DataFolderLock(FileStream stream) => _stream = stream;
+
+    /// <summary>How <see cref="TryAcquire"/> ended.</summary>
+    public enum Outcome
+    {
+        /// <summary>This run holds the folder.</summary>
+        Acquired,
+        /// <summary>Another run holds the folder: this one must not read or write it.</summary>
+        HeldByAnother,
+        /// <summary>No lock could be made (a folder that cannot be written); nothing to protect, so the run goes on.</summary>
+        Unavailable,
+    }
+
+    /// <summary>
+    /// Takes the folder's lock. Returns the held lock, or null with <see cref="Outcome.HeldByAnother"/> when another
+    /// run has it, or null with <see cref="Outcome.Unavailable"/> (and the reason) when no lock file can be made.
+    /// Writes nothing when the folder is held by another run.
+    /// </summary>
+    public static DataFolderLock? TryAcquire(string folder, out Outcome outcome, out string? problem)
+    {
+        string path = Path.Combine(folder, FileName);
+        problem = null;
+        // Something that is not a regular file in the lock's place (a pipe, a link to a device) is kept aside first.
+        var probe = DataFile.Probe(path);
+        if (probe.Kind == DataFileReadKind.Unusable && DataFile.KeepAside(path, out _) == null)
+        {
+            outcome = Outcome.Unavailable;
+            problem = probe.Problem;
+            return null;
+        }
+        try
+        {
+            // FileShare.None is an exclusive lock on the open file (flock on Unix, a share lock on Windows).
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            outcome = Outcome.Acquired;
+            return new DataFolderLock(stream);
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            outcome = Outcome.HeldByAnother;
+            problem = e.Message;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            outcome = Outcome.Unavailable;
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>A sharing or lock violation (Windows error 32 or 33; what .NET reports for a held flock on Unix).</summary>
+    private static bool IsHeldElsewhere(IOException e) => (e.HResult & 0xFFFF) is 32 or 33 || e.HResult == 11 || e.HResult == 35;
+
+    public void Dispose()
+    {
+        _stream?.Dispose();
+        _stream = null;
+    }
+}
