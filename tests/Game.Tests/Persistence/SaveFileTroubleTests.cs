@@ -1,0 +1,79 @@
+using GooglePlay;
+using WordLobby.Game.Tests.Quality.Players;
+using WordLobby.Hosting;
+using WordLobby.Persistence;
+using WordLobby.Platform.Diagnostics;
+using WordLobby.Tests.Shared;
+
+namespace WordLobby.Game.Tests.Persistence;
+
+/// <summary>
+/// A save file that cannot be opened now is a passing problem and never costs the player the file; one that is not
+/// a record (or not a regular file at all) is kept aside. Both through the booted game, as at start-up.
+/// </summary>
+public sealed class SaveFileTroubleTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "save-trouble-" + Guid.NewGuid().ToString("N"));
+
+    public SaveFileTroubleTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    private string SavePath => Path.Combine(_folder, SaveFileStore.DefaultFileName);
+
+    private byte[] WriteRecordWithCoins(int coins)
+    {
+        var record = new SaveGameProgress { TotalCoin = coins };
+        record.GameData.Add(ProgressRecordRules.CreateEntry(GameIds.WordTube));
+        Assert.True(new SaveFileStore(_folder, _ => { }).Save(record));
+        return File.ReadAllBytes(SavePath);
+    }
+
+    [Fact]
+    public void A_save_file_the_game_may_not_open_is_left_byte_for_byte_and_never_saved_over()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        byte[] before = WriteRecordWithCoins(700);
+        HostileFiles.MakeUnreadable(SavePath);
+
+        var (errors, coinsInMemory) = HostileFiles.AsOtherUser(() =>
+        {
+            using var host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 3 });
+            host.Step(2f);
+            GooglePlayManager.Instance!.SaveCoin(5); // the gift box of a level played in this run
+            return (host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray(),
+                GooglePlayManager.Instance!.saveGameProgress.TotalCoin);
+        });
+
+        Assert.Equal(5, coinsInMemory);
+        Assert.Contains(errors, m => m.Contains("cannot be opened now", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder, "data.ss.unreadable-*"));
+        File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("endless device")]
+    [InlineData("folder")]
+    public void Something_that_is_not_a_regular_file_in_place_of_the_save_is_kept_aside_and_the_game_starts_fresh(string what)
+    {
+        if (!HostileFiles.CanMakeSpecialFiles) return;
+        switch (what)
+        {
+            case "pipe": HostileFiles.MakePipe(SavePath); break;
+            case "endless device": HostileFiles.LinkToEndlessDevice(SavePath); break;
+            case "folder": Directory.CreateDirectory(SavePath); break;
+        }
+
+        using var host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 3 });
+        Assert.True(host.RunUntil(host.LobbyIdle, 30f), "the lobby never opened");
+        Assert.Single(Directory.GetFileSystemEntries(_folder, "data.ss.unreadable-*"));
+        Assert.Single(host.Log.Lines, l => l.Message.Contains("could not be read", StringComparison.Ordinal) && l.Message.Contains("data.ss", StringComparison.Ordinal));
+        GooglePlayManager.Instance!.SaveCoin(3);
+        Assert.Equal(3, new SaveFileStore(_folder, _ => { }).LoadOrEmpty().TotalCoin);
+    }
+}
