@@ -17,9 +17,11 @@ namespace WordLobby.Desktop;
 
 internal sealed partial class DesktopApp
 {
-    private void Start()
+    /// <summary>Starts the game; false when another run holds the data folder (the message has been shown).</summary>
+    private bool Start()
     {
         EnsureDataFolder();
+        if (!LockDataFolder()) return false;
         _windowStore = new WindowSizeStore(DataFolder);
         bool scripted = _options.ScreenshotTourDir != null || _options.BenchScene != null;
         var (w, h) = scripted ? (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight) : _windowStore.Load();
@@ -51,6 +53,7 @@ internal sealed partial class DesktopApp
         else if (_options.BenchScene != null) _driver = new BenchDriver(_options.BenchScene, _options.Frames ?? 600);
 
         WordLobbyApp.Boot(World);
+        return true;
     }
 
     /// <summary>The lobby's Word Tube picture as the window's icon.</summary>
@@ -158,6 +161,9 @@ internal sealed partial class DesktopApp
         _shader?.Dispose();
         _textures = null; _fonts = null; _shader = null;
         if (_windowOpen) { Raylib.CloseWindow(); _windowOpen = false; }
+        Log.FlushRepeats();
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 
     public void Dispose() => Shutdown();

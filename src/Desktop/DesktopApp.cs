@@ -78,8 +78,7 @@ internal sealed partial class DesktopApp : IDisposable
         int exitCode = 0;
         try
         {
-            Start();
-            exitCode = Loop();
+            exitCode = Start() ? Loop() : FolderInUseExitCode;
         }
         catch (Exception e)
         {
