@@ -11,6 +11,7 @@ public static class Program
         "  levels validate shift FILE          check a Word Shift level file against the game's rules\n" +
         "{1}\n" +
         "{2}\n" +
+        "{3}\n" +
         "  save-stress DATA_DIR [max-saves]    save the progress record and settings in a loop (crash-safety checks)";
 
     public static int Main(string[] args)
@@ -21,8 +22,10 @@ public static class Program
         if (args.Length >= 4 && args[0] == "levels" && args[1] == "validate" && args[2] == "shift") return Korvel.WordShift.WordShiftLevelValidator.Run(args[3], Console.Out);
         if (WordGroves_Search.WordSearchLevelTool.Handles(args)) return WordGroves_Search.WordSearchLevelTool.Run(args, Console.Out, Console.Error);
         if (WordTubeLevelTool.Handles(args)) return WordTubeLevelTool.Run(args, Console.Out, Console.Error);
+        if (Korvel.Phrase.PhraseLevelValidator.Handles(args)) return Korvel.Phrase.PhraseLevelValidator.Run(args, Console.Out, Console.Error);
         Console.Error.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, Usage,
-            string.Join(", ", LevelVerifier.Players.Select(p => p.Game)), WordGroves_Search.WordSearchLevelTool.Usage.TrimEnd(), WordTubeLevelTool.Usage.TrimEnd()));
+            string.Join(", ", LevelVerifier.Players.Select(p => p.Game)), WordGroves_Search.WordSearchLevelTool.Usage.TrimEnd(), WordTubeLevelTool.Usage.TrimEnd(),
+            Korvel.Phrase.PhraseLevelValidator.Usage.TrimEnd()));
         return 2;
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using WordLobby.Hosting.Verify;
 
 namespace WordLobby.Game.Tests.Hosting;
@@ -37,5 +38,84 @@ public class LevelVerifierTests
         var output = new StringWriter();
         Assert.Equal(1, LevelVerifier.Verify(new PhraseMasterAutoplayer(), "{ nope", output));
         Assert.StartsWith("file: cannot be read", output.ToString());
+    }
+
+    /// <summary>A shipped level file with its second level broken the way designers break them.</summary>
+    public static TheoryData<string, string> BrokenSecondLevels() => new()
+    {
+        { "phrase-master", "level 2: cannot be played: word 3 \"ABCDEFGHIJK\" has 11 letters, more than the 10 cells of a row" },
+        { "word-shift", "level 2: cannot be played: word 2 \"BATS\" is not 3 letters long like \"CAT\"" },
+        { "word-tube", "level 3: cannot be played: word 2 \"SKIES\" has 5 letters, the first word has 3" },
+        { "word-search", "level 2: cannot be played: ragged rows: row 1 has 2 letters, fewer than the 6 of the first row" },
+    };
+
+    private static string Broken(string game)
+    {
+        var (file, list) = game switch
+        {
+            "phrase-master" => ("PhraseMasterLevels.json", "level"),
+            "word-shift" => ("WordShiftLevels.json", "level"),
+            "word-tube" => ("WordTubeLevels.json", "levels"),
+            _ => ("WordSearchLevels.json", "Levels"),
+        };
+        var root = JsonNode.Parse(LevelJson.Shipped(file))!;
+        var levels = root[list]!.AsArray();
+        var second = levels[game == "word-tube" ? 2 : 1]!;
+        switch (game)
+        {
+            case "phrase-master":
+                second["words"] = new JsonArray("ONE", "TWO", "ABCDEFGHIJK");
+                second["wordStatus"] = new JsonArray(1, 1, 0);
+                break;
+            case "word-shift": second["words"]![1] = "BATS"; break;
+            case "word-tube": second["words"]![1] = "SKIES"; break;
+            default: second["Letters"]![1] = "XY"; break;
+        }
+        return root.ToJsonString();
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenSecondLevels))]
+    public void A_level_the_game_would_not_play_fails_with_the_games_reason_and_the_rest_of_the_file_is_played(string game, string line)
+    {
+        var output = new StringWriter();
+        int failures = LevelVerifier.Verify(LevelVerifier.Find(game)!, Broken(game), output, maxLevels: 3);
+        string text = output.ToString();
+        Assert.True(failures == 1 || game == "word-search", text);
+        Assert.Contains(line, text);
+        if (game == "word-search")
+        {
+            // The game refuses a whole file with a level it cannot play, so none of its levels is played.
+            Assert.Contains("file: the game does not play this file (it refuses a file with an unplayable level; level 2: ragged rows", text);
+            Assert.Equal(3, failures);
+            return;
+        }
+        Assert.DoesNotContain("the game does not play this level", text);
+        Assert.Contains("level 1: solved in", text);
+    }
+
+    [Theory]
+    [InlineData("word-tube", "{\"levels\":[{\"words\":[]},{\"words\":[\"OAK\",\"FIR\"]}]}", "the game does not play this file (its first entry has no words)")]
+    [InlineData("word-tube", "{\"levels\":[{\"words\":[\"ELEPHANTS\"]},{\"words\":[\"AB\",\"CDE\"]}]}", "level 1 (file level 2): cannot be played: word 2 \"CDE\" has 3 letters")]
+    [InlineData("word-shift", "{\"level\":[{\"totalCorrectWords\":1,\"words\":[\"CASTLE\",\"CATTLE\"]}]}", "level 1: cannot be played: its words have 6 letters but the board has 5 columns")]
+    [InlineData("phrase-master", "{\"level\":[{\"words\":[\"ALL\",\"SHOWN\"],\"wordStatus\":[1,1]}]}", "level 1: cannot be played: no word is hidden")]
+    public void A_file_whose_levels_the_game_would_all_refuse_fails_without_playing_the_shipped_ones(string game, string file, string line)
+    {
+        var output = new StringWriter();
+        Assert.True(LevelVerifier.Verify(LevelVerifier.Find(game)!, file, output) > 0);
+        Assert.Contains(line, output.ToString());
+        Assert.DoesNotContain("solved in", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("word-tube")]
+    [InlineData("word-shift")]
+    [InlineData("word-search")]
+    [InlineData("phrase-master")]
+    public void Text_that_is_no_level_file_cannot_be_read(string game)
+    {
+        var output = new StringWriter();
+        Assert.Equal(1, LevelVerifier.Verify(LevelVerifier.Find(game)!, "{ nope", output));
+        Assert.StartsWith("file: cannot be read: ", output.ToString());
     }
 }

@@ -12,8 +12,16 @@ namespace Korvel.Phrase
 
         public static WordsData? Parse(string? text)
         {
-            var data = LevelJson.Read<WordsData>(text, out string? error);
+            var data = Parse(text, out string? error);
             if (error != null) Log.Warning($"Phrase Master level text could not be read: {error}");
+            return data;
+        }
+
+        /// <summary>The record, or null with the reason in <paramref name="error"/> (null too for empty text).</summary>
+        public static WordsData? Parse(string? text, out string? error)
+        {
+            var data = LevelJson.Read<WordsData>(text, out error);
+            if (data != null && data.level == null) error = "it has no \"level\" list";
             if (data?.level == null) return null;
             data.level.RemoveAll(l => l == null);
             foreach (var l in data.level)

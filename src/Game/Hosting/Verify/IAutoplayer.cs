@@ -10,6 +10,17 @@ public interface IAutoplayer
     string RemoteKey { get; }
     /// <summary>Levels in a level file, or an error text when the file cannot be read.</summary>
     (int Count, string? Error) CountLevels(string fileText);
+    /// <summary>
+    /// The game's own verdict on the file, level by level, with the rules the game plays by. Without one, every
+    /// level counted is taken as playable, in file order.
+    /// </summary>
+    LevelPlan Plan(string fileText)
+    {
+        var (count, error) = CountLevels(fileText);
+        return error != null ? LevelPlan.Unreadable(error) : LevelPlan.InFileOrder(Enumerable.Repeat<string?>(null, count));
+    }
+    /// <summary>Null when the screen shows <paramref name="expected"/> of the served file; else what it shows instead.</summary>
+    string? Mismatch(GameHost host, PlannedLevel expected) => null;
     /// <summary>True once the scene shows a level that can be played.</summary>
     bool LevelReady(GameHost host);
     /// <summary>Plays the level on screen to its end; returns the moves made, or why it cannot be finished.</summary>

@@ -17,6 +17,21 @@ public sealed class PhraseMasterAutoplayer : IAutoplayer
         return data == null ? (0, "not a Phrase Master level file") : (data.level.Count, null);
     }
 
+    public LevelPlan Plan(string fileText)
+    {
+        var data = PhraseLevelFile.Parse(fileText, out string? error);
+        if (data == null) return LevelPlan.Unreadable(error ?? "the file is empty");
+        return LevelPlan.InFileOrder(data.level.Select(l => PhraseLevelRules.Problem(l, PhraseBoardLimits.Scene)));
+    }
+
+    public string? Mismatch(GameHost host, PlannedLevel expected)
+    {
+        var json = JsonManager.Instance;
+        if (json == null) return "no level";
+        if (!json.UsingRemoteData) return "its shipped levels";
+        return json.levelIndex + 1 == expected.Entry ? null : $"level {json.levelIndex + 1} of the file";
+    }
+
     public bool LevelReady(GameHost host)
     {
         var levels = LevelManager.Instance;

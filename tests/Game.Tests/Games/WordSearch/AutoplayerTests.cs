@@ -18,7 +18,7 @@ public sealed class AutoplayerTests
 
     [Theory]
     [InlineData("{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CATX\"]},{\"Words\":[\"DOG\"],\"Letters\":[\"DOGX\"]}]}", 2, null)]
-    [InlineData("{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CATX\"]},{\"Words\":[\"COW\"],\"Letters\":[\"CATX\"]}]}", 0, "level 1: the word COW cannot be found")]
+    [InlineData("{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CATX\"]},{\"Words\":[\"COW\"],\"Letters\":[\"CATX\"]}]}", 0, "level 2: the word COW cannot be found")]
     [InlineData("{oops", 0, "not valid level JSON")]
     [InlineData("", 0, "empty")]
     public void A_file_the_game_would_refuse_is_reported_instead_of_played(string text, int count, string? error)

@@ -10,9 +10,9 @@ public sealed class LevelCheckTests
 {
     private static Level L(string words, params string[] rows) => new() { Words = words.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList(), Letters = rows.ToList() };
 
-    private static List<LevelIssue> Issues(Level level)
+    private static List<LevelProblem> Issues(Level level)
     {
-        var list = new List<LevelIssue>();
+        var list = new List<LevelProblem>();
         LevelCheck.Validate(level, 3, list);
         return list;
     }
@@ -35,7 +35,7 @@ public sealed class LevelCheckTests
         var issues = Issues(L(words, rows.Split('|')));
         if (reason.Length == 0) { Assert.Empty(issues); return; }
         var issue = Assert.Single(issues);
-        Assert.Equal(3, issue.LevelIndex);
+        Assert.Equal(3, issue.Level);
         Assert.Contains(reason, issue.Reason);
     }
 
@@ -74,11 +74,11 @@ public sealed class LevelCheckTests
     }
 
     [Fact]
-    public void The_first_unplayable_level_of_a_set_is_named_by_its_index()
+    public void The_first_unplayable_level_of_a_set_is_named_by_its_number_from_one()
     {
         var set = new LevelContainer { Levels = [L("CAT", "CATX"), L("DOG", "DOGX"), L("OWL", "OWXX")] };
-        Assert.Equal(2, LevelCheck.FirstUnplayable(set)!.Value.LevelIndex);
-        Assert.Equal(-1, LevelCheck.FirstUnplayable(new LevelContainer())!.Value.LevelIndex);
+        Assert.Equal(3, LevelCheck.FirstUnplayable(set)!.Value.Level);
+        Assert.Equal(0, LevelCheck.FirstUnplayable(new LevelContainer())!.Value.Level);
         Assert.Null(LevelCheck.FirstUnplayable(new LevelContainer { Levels = [L("CAT", "CATX")] }));
     }
 

@@ -45,7 +45,7 @@ public sealed class LevelToolTests : IDisposable
     }
 
     [Fact]
-    public void Validate_names_each_broken_level_with_its_index_and_a_reason_and_fails()
+    public void Validate_names_each_broken_level_with_its_number_from_one_and_a_reason_and_fails()
     {
         string file = Write("bad.json", """
             {"Levels":[
@@ -57,10 +57,10 @@ public sealed class LevelToolTests : IDisposable
         var (code, output, _) = Run("levels", "validate", "search", file);
         Assert.Equal(1, code);
         Assert.DoesNotContain("level 0:", output);
-        Assert.Contains("level 1: ragged rows", output);
-        Assert.Contains("level 2: the word owl is not in upper case", output);
-        Assert.Contains("level 2: the word EMU is listed twice", output);
-        Assert.Contains("level 2: the word EMU is in the grid more than once", output);
+        Assert.Contains("level 2: ragged rows", output);
+        Assert.Contains("level 3: the word owl is not in upper case", output);
+        Assert.Contains("level 3: the word EMU is listed twice", output);
+        Assert.Contains("level 3: the word EMU is in the grid more than once", output);
     }
 
     [Theory]

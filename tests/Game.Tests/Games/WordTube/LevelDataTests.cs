@@ -32,7 +32,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void The_validator_names_every_entry_the_scene_cannot_build_and_why()
+    public void The_validator_names_every_entry_the_scene_cannot_build_by_its_number_from_one_and_why()
     {
         string text = """
         {"levels":[
@@ -46,15 +46,15 @@ public class LevelDataTests
         ]}
         """;
         var issues = WordTubeLevelValidator.Validate(text, WordTubeLimits.Scene);
-        string Reasons(int i) => string.Join("; ", issues.Where(x => x.Index == i).Select(x => x.Reason));
-        Assert.DoesNotContain(issues, x => x.Index == 0);
-        Assert.Equal("it has no words", Reasons(1));
-        Assert.Contains("has 4 letters, the first word has 3", Reasons(2));
-        Assert.Contains("more than 8", Reasons(3));
-        Assert.Contains("needs 7 tubes, more than the 6", Reasons(4));
-        Assert.Contains("32 letters, more than the 30 balls", Reasons(5));
-        Assert.Contains("holds a space", Reasons(6));
-        Assert.Equal("level 2: word 1 \"DOGS\" has 4 letters, the first word has 3", issues.First(x => x.Index == 2).ToString());
+        string Reasons(int i) => string.Join("; ", issues.Where(x => x.Level == i).Select(x => x.Reason));
+        Assert.DoesNotContain(issues, x => x.Level is 0 or 1);
+        Assert.Equal("it has no words", Reasons(2));
+        Assert.Contains("has 4 letters, the first word has 3", Reasons(3));
+        Assert.Contains("more than 8", Reasons(4));
+        Assert.Contains("needs 7 tubes, more than the 6", Reasons(5));
+        Assert.Contains("32 letters, more than the 30 balls", Reasons(6));
+        Assert.Contains("holds a space", Reasons(7));
+        Assert.Equal("level 3: word 2 \"DOGS\" has 4 letters, the first word has 3", issues.First(x => x.Level == 3).ToString());
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public class LevelDataTests
     {
         var issues = WordTubeLevelValidator.Validate(text, WordTubeLimits.Scene);
         Assert.Single(issues);
-        Assert.Equal(-1, issues[0].Index);
+        Assert.Equal(0, issues[0].Level);
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public class LevelDataTests
             Assert.Contains("1 levels, all valid (emoji every 7, math every 5)", output.ToString());
             output.GetStringBuilder().Clear();
             Assert.Equal(1, WordTubeLevelTool.Run(new[] { "validate", "tube", bad }, output, errors));
-            Assert.Contains("level 1: word 1 \"DOGS\" has 4 letters", output.ToString());
-            Assert.Contains("1 problems in 1 of 2 levels", output.ToString());
+            Assert.Contains("level 2: word 2 \"DOGS\" has 4 letters", output.ToString());
+            Assert.Contains("1 problem(s) in 1 of 2 levels", output.ToString());
             Assert.Equal(2, WordTubeLevelTool.Run(new[] { "validate", "tube", Path.Combine(dir, "missing.json") }, output, errors));
             Assert.Equal(2, WordTubeLevelTool.Run(new[] { "validate", "tube" }, output, errors));
         }

@@ -50,11 +50,15 @@ public sealed partial class LevelManager : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>True when the levels in play are the remote ones, false for the shipped file.</summary>
+    public bool UsingRemoteData { get; private set; }
+
     /// <summary>Reads the progress, then the level text (remote, else shipped), and picks the level.</summary>
     public void LoadLevelData()
     {
         Init();
-        LevelData = ChooseLevelSet(RemoteManager.Instance?.GetRemoteData(RemoteData.WORD_SEARCH_DATA), ShippedText);
+        LevelData = ChooseLevelSet(RemoteManager.Instance?.GetRemoteData(RemoteData.WORD_SEARCH_DATA), ShippedText, out bool remote);
+        UsingRemoteData = remote;
         OnLoadLevelData();
     }
 
@@ -64,12 +68,17 @@ public sealed partial class LevelManager : Component
     /// The levels to play: the remote text when it holds levels that can all be played, else the shipped file.
     /// Remote text that is not level JSON, or whose levels cannot be built or finished, is refused with a log line.
     /// </summary>
-    public static LevelContainer ChooseLevelSet(string? remoteText, string shippedText)
+    public static LevelContainer ChooseLevelSet(string? remoteText, string shippedText) => ChooseLevelSet(remoteText, shippedText, out _);
+
+    /// <summary>As <see cref="ChooseLevelSet(string?, string)"/>; <paramref name="fromRemote"/> tells which set it chose.</summary>
+    public static LevelContainer ChooseLevelSet(string? remoteText, string shippedText, out bool fromRemote)
     {
+        fromRemote = false;
         var remote = LevelFile.Parse(remoteText, out string? error);
         if (remote != null)
         {
             var bad = LevelCheck.FirstUnplayable(remote);
+            fromRemote = bad == null;
             if (bad == null) return remote;
             Log.Warning($"Word Search: remote level data refused ({bad}); using the shipped levels.");
         }

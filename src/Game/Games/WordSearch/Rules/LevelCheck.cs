@@ -7,32 +7,32 @@ namespace WordGroves_Search;
 public static class LevelCheck
 {
     /// <summary>Every broken rule of every level of a container.</summary>
-    public static List<LevelIssue> Validate(LevelContainer container)
+    public static List<LevelProblem> Validate(LevelContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        var issues = new List<LevelIssue>();
-        if (container.Levels.Count == 0) issues.Add(new LevelIssue(-1, "the file holds no levels"));
-        for (int i = 0; i < container.Levels.Count; i++) Validate(container.Levels[i], i, issues);
+        var issues = new List<LevelProblem>();
+        if (container.Levels.Count == 0) issues.Add(new LevelProblem(0, "the file holds no levels"));
+        for (int i = 0; i < container.Levels.Count; i++) Validate(container.Levels[i], i + 1, issues);
         return issues;
     }
 
-    /// <summary>Adds the broken rules of one level to <paramref name="into"/>.</summary>
-    public static void Validate(Level level, int index, List<LevelIssue> into)
+    /// <summary>Adds the broken rules of level <paramref name="number"/> (from 1) to <paramref name="into"/>.</summary>
+    public static void Validate(Level level, int number, List<LevelProblem> into)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(into);
-        if (!CheckRows(level, index, into, strict: true)) return;
-        if (level.Words.Count == 0) into.Add(new LevelIssue(index, "it has no words"));
+        if (!CheckRows(level, number, into, strict: true)) return;
+        if (level.Words.Count == 0) into.Add(new LevelProblem(number, "it has no words"));
         var rows = GridRuns.VisibleRows(level);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (string word in level.Words)
         {
-            if (string.IsNullOrEmpty(word)) { into.Add(new LevelIssue(index, "it has an empty word")); continue; }
-            if (!seen.Add(word)) into.Add(new LevelIssue(index, $"the word {word} is listed twice"));
-            if (word != word.ToUpperInvariant()) { into.Add(new LevelIssue(index, $"the word {word} is not in upper case, so it can never be found")); continue; }
+            if (string.IsNullOrEmpty(word)) { into.Add(new LevelProblem(number, "it has an empty word")); continue; }
+            if (!seen.Add(word)) into.Add(new LevelProblem(number, $"the word {word} is listed twice"));
+            if (word != word.ToUpperInvariant()) { into.Add(new LevelProblem(number, $"the word {word} is not in upper case, so it can never be found")); continue; }
             int places = GridRuns.CountPlaces(rows, word, limit: 2);
-            if (places == 0) into.Add(new LevelIssue(index, $"the word {word} is not in the grid"));
-            else if (places > 1) into.Add(new LevelIssue(index, $"the word {word} is in the grid more than once"));
+            if (places == 0) into.Add(new LevelProblem(number, $"the word {word} is not in the grid"));
+            else if (places > 1) into.Add(new LevelProblem(number, $"the word {word} is in the grid more than once"));
         }
     }
 
@@ -42,8 +42,8 @@ public static class LevelCheck
     /// </summary>
     public static bool IsPlayable(Level level, out string reason)
     {
-        var issues = new List<LevelIssue>();
-        if (!CheckRows(level, 0, issues, strict: false)) { reason = issues[0].Reason; return false; }
+        var issues = new List<LevelProblem>();
+        if (!CheckRows(level, 1, issues, strict: false)) { reason = issues[0].Reason; return false; }
         if (level.Words.Count == 0) { reason = "it has no words"; return false; }
         var rows = GridRuns.VisibleRows(level);
         foreach (string word in level.Words)
@@ -59,33 +59,33 @@ public static class LevelCheck
     }
 
     /// <summary>The first level of a container that cannot be played, or null when all can (and there is one at least).</summary>
-    public static LevelIssue? FirstUnplayable(LevelContainer container)
+    public static LevelProblem? FirstUnplayable(LevelContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        if (container.Levels.Count == 0) return new LevelIssue(-1, "it holds no levels");
+        if (container.Levels.Count == 0) return new LevelProblem(0, "it holds no levels");
         for (int i = 0; i < container.Levels.Count; i++)
-            if (!IsPlayable(container.Levels[i], out string why)) return new LevelIssue(i, why);
+            if (!IsPlayable(container.Levels[i], out string why)) return new LevelProblem(i + 1, why);
         return null;
     }
 
     // Rows: at least one, the first not empty, none shorter than the first (the board cannot be built otherwise).
     // Strict: rows longer than the first are reported too (their extra letters are never shown).
-    private static bool CheckRows(Level level, int index, List<LevelIssue> into, bool strict)
+    private static bool CheckRows(Level level, int number, List<LevelProblem> into, bool strict)
     {
-        if (level.Letters.Count == 0) { into.Add(new LevelIssue(index, "it has no rows of letters")); return false; }
+        if (level.Letters.Count == 0) { into.Add(new LevelProblem(number, "it has no rows of letters")); return false; }
         int columns = level.ColumnCount;
-        if (columns == 0) { into.Add(new LevelIssue(index, "its first row is empty")); return false; }
+        if (columns == 0) { into.Add(new LevelProblem(number, "its first row is empty")); return false; }
         bool buildable = true;
         for (int r = 1; r < level.Letters.Count; r++)
         {
             int len = level.Letters[r].Length;
             if (len < columns)
             {
-                into.Add(new LevelIssue(index, $"ragged rows: row {r} has {len} letters, fewer than the {columns} of the first row"));
+                into.Add(new LevelProblem(number, $"ragged rows: row {r} has {len} letters, fewer than the {columns} of the first row"));
                 buildable = false;
             }
             else if (strict && len > columns)
-                into.Add(new LevelIssue(index, $"ragged rows: row {r} has {len} letters, more than the {columns} of the first row (the rest are never shown)"));
+                into.Add(new LevelProblem(number, $"ragged rows: row {r} has {len} letters, more than the {columns} of the first row (the rest are never shown)"));
         }
         return buildable;
     }

@@ -23,6 +23,24 @@ public sealed class WordSearchAutoplayer : IAutoplayer
         return bad == null ? (data.Levels.Count, null) : (0, $"{bad}; the game would play its shipped levels instead");
     }
 
+    public LevelPlan Plan(string fileText)
+    {
+        var data = LevelFile.Parse(fileText, out string? error);
+        if (data == null) return LevelPlan.Unreadable(error ?? "the file is empty");
+        var problems = data.Levels.Select(l => LevelCheck.IsPlayable(l, out string why) ? null : why).ToList();
+        // One level the game cannot play makes it refuse the whole file for its shipped levels.
+        string? whole = LevelCheck.FirstUnplayable(data) is { } bad && problems.Count > 0 ? $"it refuses a file with an unplayable level; {bad}" : null;
+        return LevelPlan.InFileOrder(problems, whole);
+    }
+
+    public string? Mismatch(GameHost host, PlannedLevel expected)
+    {
+        var levels = LevelManager.instance;
+        if (levels?.CurrentLevel == null) return "no level";
+        if (!levels.UsingRemoteData) return "its shipped levels";
+        return levels.CurrentLevelIndex + 1 == expected.Entry ? null : $"level {levels.CurrentLevelIndex + 1} of the file";
+    }
+
     public bool LevelReady(GameHost host) =>
         BoardManager.instance?.Cells is { Length: > 0 } && GameManager.instance is { levelCompleted: false }
         && UIManager.instance?.Transition is not { RaycastTarget: true } && !TouchDetector.IsLocked;

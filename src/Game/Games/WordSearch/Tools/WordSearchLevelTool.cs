@@ -77,35 +77,10 @@ public static class WordSearchLevelTool
     {
         if (!TryRead(file, errors, out string text)) return 2;
         var container = LevelFile.Parse(text, out string? error);
-        if (container == null)
-        {
-            output.WriteLine($"{file}: {error ?? "the file is empty"}");
-            return 1;
-        }
+        if (container == null) return LevelReport.Write(file, error ?? "the file is empty", 0, [], "", output);
         var issues = LevelCheck.Validate(container);
-        foreach (var issue in issues) output.WriteLine($"{file}: {issue}");
-        if (issues.Count > 0)
-        {
-            int levels = issues.Where(i => i.LevelIndex >= 0).Select(i => i.LevelIndex).Distinct().Count();
-            output.WriteLine($"{file}: {issues.Count} problems in {levels} of {container.Levels.Count} levels");
-            return 1;
-        }
-        output.WriteLine($"{file}: {container.Levels.Count} levels, all valid");
-        return 0;
+        return LevelReport.Write(file, null, container.Levels.Count, issues, $"{container.Levels.Count} levels, all valid", output);
     }
 
-    private static bool TryRead(string path, TextWriter errors, out string text)
-    {
-        try
-        {
-            text = File.ReadAllText(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"cannot read {path}: {e.Message}");
-            text = "";
-            return false;
-        }
-    }
+    private static bool TryRead(string path, TextWriter errors, out string text) => LevelReport.TryRead(path, errors, out text);
 }

@@ -9,35 +9,37 @@ namespace Korvel.WordShift;
 /// </summary>
 public static class WordShiftLevelValidator
 {
-    /// <summary>One reason for one level (number 0 for the file as a whole; levels count from 1).</summary>
-    public readonly record struct Issue(int Level, string Reason)
-    {
-        public override string ToString() => Level <= 0 ? Reason : $"level {Level}: {Reason}";
-    }
+    public static List<LevelProblem> Validate(string? text, int columns = WordShiftLayout.ColumnCount, int hints = WordShiftLayout.HintCount) =>
+        Validate(text, out _, columns, hints);
 
-    public static List<Issue> Validate(string? text, int columns = WordShiftLayout.ColumnCount, int hints = WordShiftLayout.HintCount)
+    /// <summary>As <see cref="Validate(string?, int, int)"/>; <paramref name="readError"/> says why a text is no level file.</summary>
+    public static List<LevelProblem> Validate(string? text, out string? readError, int columns = WordShiftLayout.ColumnCount, int hints = WordShiftLayout.HintCount)
     {
-        var data = WordShiftLevelFile.Parse(text, out var error);
-        if (data == null) return [new Issue(0, error ?? "the text is empty")];
+        var data = WordShiftLevelFile.Parse(text, out readError);
+        if (data == null)
+        {
+            readError ??= "the text is empty";
+            return [new LevelProblem(0, readError)];
+        }
         return Validate(data, columns, hints);
     }
 
-    public static List<Issue> Validate(WordShiftData data, int columns = WordShiftLayout.ColumnCount, int hints = WordShiftLayout.HintCount)
+    public static List<LevelProblem> Validate(WordShiftData data, int columns = WordShiftLayout.ColumnCount, int hints = WordShiftLayout.HintCount)
     {
-        var issues = new List<Issue>();
-        if (data.level.Count == 0) issues.Add(new Issue(0, "the file has no level"));
+        var issues = new List<LevelProblem>();
+        if (data.level.Count == 0) issues.Add(new LevelProblem(0, "the file has no level"));
         for (int i = 0; i < data.level.Count; i++)
         {
             var level = data.level[i];
             string? problem = LevelCheck.Problem(level, columns, hints);
-            if (problem != null) { issues.Add(new Issue(i + 1, problem)); continue; }
+            if (problem != null) { issues.Add(new LevelProblem(i + 1, problem)); continue; }
             var targets = level.TargetWords.Select(w => w.ToUpperInvariant()).ToList();
             var twice = targets.GroupBy(w => w).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
-            if (twice.Count > 0) issues.Add(new Issue(i + 1, $"target word {string.Join(", ", twice)} is listed twice"));
+            if (twice.Count > 0) issues.Add(new LevelProblem(i + 1, $"target word {string.Join(", ", twice)} is listed twice"));
             if (i == 0 && !LevelCheck.IsTutorialShape(level))
-                issues.Add(new Issue(1, "the first level is the tutorial: two four-letter targets sharing their middle letters and differing in their first and last, columns of 2, 1, 1 and 2 letters"));
+                issues.Add(new LevelProblem(1, "the first level is the tutorial: two four-letter targets sharing their middle letters and differing in their first and last, columns of 2, 1, 1 and 2 letters"));
             if (OpensSolved(level, tutorialLevel: i == 0))
-                issues.Add(new Issue(i + 1, i == 0 ? "the first row already spells a target word" : "every arrangement of its columns already spells a target word"));
+                issues.Add(new LevelProblem(i + 1, i == 0 ? "the first row already spells a target word" : "every arrangement of its columns already spells a target word"));
         }
         return issues;
     }
@@ -67,27 +69,15 @@ public static class WordShiftLevelValidator
 
     /// <summary>
     /// The level tool: validates the file at <paramref name="path"/>, writes one line per problem (or a summary) and
-    /// returns the exit code: 0 valid, 1 problems found, 2 the file cannot be read.
+    /// returns the exit code: 0 valid, 1 problems found or not a level file, 2 the file cannot be opened.
     /// </summary>
     public static int Run(string path, TextWriter output)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            output.WriteLine($"{path}: cannot read the file ({e.Message})");
-            return 2;
-        }
-        var issues = Validate(text);
-        foreach (var issue in issues) output.WriteLine($"{path}: {issue}");
-        if (issues.Count > 0)
-        {
-            output.WriteLine($"{path}: {issues.Count} problem(s)");
-            return 1;
-        }
-        var data = WordShiftLevelFile.Parse(text)!;
-        int targets = data.level.Sum(l => l.totalCorrectWords);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{path}: {data.level.Count} levels, {targets} target words: valid"));
-        return 0;
+        if (!LevelReport.TryRead(path, output, out string text)) return 2;
+        var issues = Validate(text, out string? readError);
+        var data = readError == null ? WordShiftLevelFile.Parse(text) : null;
+        int targets = data?.level.Sum(l => l.totalCorrectWords) ?? 0;
+        string summary = string.Create(CultureInfo.InvariantCulture, $"{data?.level.Count ?? 0} levels, {targets} target words: valid");
+        return LevelReport.Write(path, readError, data?.level.Count ?? 0, issues, summary, output);
     }
 }

@@ -1,36 +1,33 @@
 /// <summary>
 /// Checks a Word Tube level file against what the scene can build and reports every entry that breaks a rule,
-/// with its index and the reason. Used by the level tool and by the test of the shipped file.
+/// with its number (from 1, in file order) and the reason, with the rules the game skips entries by. Used by the
+/// level tool and by the test of the shipped file.
 /// </summary>
 public static class WordTubeLevelValidator
 {
-    /// <summary>One reason for one entry (index -1 for the record as a whole).</summary>
-    public readonly record struct Issue(int Index, string Reason)
-    {
-        public override string ToString() => Index < 0 ? Reason : $"level {Index}: {Reason}";
-    }
-
     /// <summary>Every problem of a level text: unreadable text, no entries, or entries that cannot be played.</summary>
-    public static List<Issue> Validate(string? text, WordTubeLimits limits)
+    public static List<LevelProblem> Validate(string? text, WordTubeLimits limits) => Validate(text, limits, out _);
+
+    /// <summary>As <see cref="Validate(string?, WordTubeLimits)"/>; <paramref name="readError"/> says why a text is no level file.</summary>
+    public static List<LevelProblem> Validate(string? text, WordTubeLimits limits, out string? readError)
     {
-        var issues = new List<Issue>();
-        var data = WordTubeLevelFile.Parse(text, out var error);
+        var data = WordTubeLevelFile.Parse(text, out readError);
         if (data == null)
         {
-            issues.Add(new Issue(-1, error ?? "the text is empty"));
-            return issues;
+            readError ??= "the text is empty";
+            return [new LevelProblem(0, readError)];
         }
-        issues.AddRange(Validate(data, limits));
-        return issues;
+        return Validate(data, limits);
     }
 
-    public static List<Issue> Validate(WordZintData data, WordTubeLimits limits)
+    public static List<LevelProblem> Validate(WordZintData data, WordTubeLimits limits)
     {
-        var issues = new List<Issue>();
-        if (data.levels.Count == 0) issues.Add(new Issue(-1, "the record has no level entries"));
+        var issues = new List<LevelProblem>();
+        string? whole = WordLevelRules.WhyRecordUnusable(data, limits);
+        if (whole != null) issues.Add(new LevelProblem(0, $"the game does not play this file ({whole})"));
         for (int i = 0; i < data.levels.Count; i++)
             foreach (var reason in WordLevelRules.Problems(data.levels[i], limits))
-                issues.Add(new Issue(i, reason));
+                issues.Add(new LevelProblem(i + 1, reason));
         return issues;
     }
 }

@@ -72,13 +72,7 @@ public sealed class LevelManager : Component
     }
 
     /// <summary>Why a record cannot serve any word level, or null when it can.</summary>
-    private string? WhyRecordUnusable(WordZintData data)
-    {
-        if (data.levels.Count == 0) return "it has no level entries";
-        if (data.levels[0].words.Count == 0) return "its first entry has no words";
-        foreach (var l in data.levels) if (WordLevelRules.WhyUnplayable(l, Limits) == null) return null;
-        return "none of its entries can be built";
-    }
+    private string? WhyRecordUnusable(WordZintData data) => WordLevelRules.WhyRecordUnusable(data, Limits);
 
     /// <summary>Parses the shipped level file.</summary>
     public WordZintData? GetLoad()

@@ -63,9 +63,9 @@ public static class WordLevelRules
         for (int i = 0; i < words.Count; i++)
         {
             var w = words[i];
-            if (string.IsNullOrWhiteSpace(w)) { yield return $"word {i} is empty"; continue; }
-            if (w.Any(char.IsWhiteSpace)) yield return $"word {i} \"{w}\" holds a space";
-            if (w.Length != length) yield return $"word {i} \"{w}\" has {w.Length} letters, the first word has {length}";
+            if (string.IsNullOrWhiteSpace(w)) { yield return $"word {i + 1} is empty"; continue; }
+            if (w.Any(char.IsWhiteSpace)) yield return $"word {i + 1} \"{w}\" holds a space";
+            if (w.Length != length) yield return $"word {i + 1} \"{w}\" has {w.Length} letters, the first word has {length}";
         }
         if (length > limits.MaxWordLength) yield return $"the first word has {length} letters, more than {limits.MaxWordLength}";
         if (words.Count > limits.HintSlots) yield return $"it has {words.Count} words, more than the {limits.HintSlots} hint plates";
@@ -74,5 +74,17 @@ public static class WordLevelRules
         int letters = 0;
         foreach (var w in words) letters += w?.Length ?? 0;
         if (letters > limits.PoolSize) yield return $"it has {letters} letters, more than the {limits.PoolSize} balls";
+    }
+
+    /// <summary>
+    /// Why the game plays its shipped levels instead of a whole record, or null when it plays the record: it needs
+    /// entries, a first entry with words, and at least one entry the scene can build.
+    /// </summary>
+    public static string? WhyRecordUnusable(WordZintData data, WordTubeLimits limits)
+    {
+        if (data.levels.Count == 0) return "it has no level entries";
+        if (data.levels[0].words.Count == 0) return "its first entry has no words";
+        foreach (var l in data.levels) if (WhyUnplayable(l, limits) == null) return null;
+        return "none of its entries can be built";
     }
 }

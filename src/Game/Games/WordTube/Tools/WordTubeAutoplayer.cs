@@ -28,6 +28,45 @@ public sealed class WordTubeAutoplayer : IAutoplayer
         return level;
     }
 
+    /// <summary>
+    /// The game's levels in order until every entry has had its turn: word levels take the entries in file order and
+    /// skip (at the same level) an entry the scene cannot build; math and emoji levels come between.
+    /// </summary>
+    public LevelPlan Plan(string fileText)
+    {
+        var data = WordTubeLevelFile.Parse(fileText, out var error);
+        if (data == null) return LevelPlan.Unreadable(error ?? "the file is empty");
+        var limits = WordTubeLimits.Scene;
+        var levels = new List<PlannedLevel>();
+        int entry = 0;
+        for (int level = 0; entry < data.levels.Count; level++)
+        {
+            if (LevelKindRule.KindOf(level, data) != GamePlayMode.WORD)
+            {
+                levels.Add(new PlannedLevel(level + 1, null, null));
+                continue;
+            }
+            string? why;
+            while (entry < data.levels.Count && (why = WordLevelRules.WhyUnplayable(data.levels[entry], limits)) != null)
+            {
+                levels.Add(new PlannedLevel(level + 1, entry + 1, why));
+                entry++;
+            }
+            if (entry < data.levels.Count) levels.Add(new PlannedLevel(level + 1, ++entry, null));
+        }
+        return new LevelPlan(null, WordLevelRules.WhyRecordUnusable(data, limits), levels);
+    }
+
+    public string? Mismatch(GameHost host, PlannedLevel expected)
+    {
+        var levels = LevelManager.Instance;
+        if (levels == null) return "no level";
+        if (levels.DataSource != "remote") return "its shipped levels";
+        if (expected.Entry is not int entry) return null;
+        if (GameManager.Instance?.GameController is not WordGameController words) return "a math or emoji level";
+        return words.WordGameLevel + 1 == entry ? null : $"level {words.WordGameLevel + 1} of the file";
+    }
+
     public bool LevelReady(GameHost host) => WordTubePlayer.LevelReady(host);
 
     public AutoplayResult Play(GameHost host)

@@ -36,25 +36,16 @@ public static class WordTubeLevelTool
 
     private static int Validate(string file, TextWriter output, TextWriter errors)
     {
-        string text;
-        try { text = File.ReadAllText(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"cannot read {file}: {e.Message}");
-            return 2;
-        }
-        var issues = WordTubeLevelValidator.Validate(text, WordTubeLimits.Scene);
-        foreach (var issue in issues) output.WriteLine($"{file}: {issue}");
+        if (!LevelReport.TryRead(file, errors, out string text)) return 2;
+        var issues = WordTubeLevelValidator.Validate(text, WordTubeLimits.Scene, out string? readError);
         var data = WordTubeLevelFile.Parse(text);
-        if (issues.Count > 0)
+        string summary = "";
+        if (data != null)
         {
-            int entries = issues.Where(i => i.Index >= 0).Select(i => i.Index).Distinct().Count();
-            output.WriteLine($"{file}: {issues.Count} problems in {entries} of {data?.levels.Count ?? 0} levels");
-            return 1;
+            string emoji = (data.emojiLevelDistance > 0 ? data.emojiLevelDistance : 5).ToString(CultureInfo.InvariantCulture);
+            string math = data.mathLevelDistance >= 1 ? "every " + data.mathLevelDistance.ToString(CultureInfo.InvariantCulture) : "none";
+            summary = $"{data.levels.Count} levels, all valid (emoji every {emoji}, math {math})";
         }
-        string emoji = (data!.emojiLevelDistance > 0 ? data.emojiLevelDistance : 5).ToString(CultureInfo.InvariantCulture);
-        string math = data.mathLevelDistance >= 1 ? "every " + data.mathLevelDistance.ToString(CultureInfo.InvariantCulture) : "none";
-        output.WriteLine($"{file}: {data.levels.Count} levels, all valid (emoji every {emoji}, math {math})");
-        return 0;
+        return LevelReport.Write(file, readError, data?.levels.Count ?? 0, issues, summary, output);
     }
 }
