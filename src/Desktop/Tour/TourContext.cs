@@ -101,8 +101,8 @@ public sealed class TourContext
         return node == null || !node.ActiveInHierarchy || Opacity(node) <= 0.002f;
     }
 
-    /// <summary>No scene job is running.</summary>
-    public bool IsSettled => SceneLoader.Instance is not { IsBusy: true };
+    /// <summary>No scene job is running and no screen cover is up.</summary>
+    public bool IsSettled => !ScreenCover.IsChanging;
 
     /// <summary>Product of the opacity groups from the node up to its root.</summary>
     public static float Opacity(Node node)

@@ -15,6 +15,11 @@ public sealed class TourRecord
     /// <summary>The scenes and overlays on screen at the picture.</summary>
     public string Saw { get; set; } = "";
     public bool MayMatchPrevious { get; set; }
+    /// <summary>Frames drawn during this stop while a screen change ran, and those of them that showed only a bare backdrop.</summary>
+    public int ChangeFrames { get; set; }
+    public int BareFrames { get; set; }
+    /// <summary>Pictures taken frame by frame while the stop waited (its screen change), in order.</summary>
+    public List<string>? Burst { get; set; }
 }
 
 /// <summary>The tour's record of every stop, written next to the pictures as tour.json.</summary>

@@ -91,8 +91,10 @@ internal sealed class TourRunner : IFrameDriver
 
     public void BeforePresent(DesktopApp app)
     {
-        if (IsFinished || _phase != Phase.Capture || _index >= _stops.Count) return;
+        if (IsFinished || _index >= _stops.Count) return;
         var stop = _stops[_index];
+        WatchChange(app, stop);
+        if (_phase != Phase.Capture) return;
         if (_record != null && _context != null) _record.Saw = _context.Describe();
         string path = Path.Combine(_folder, stop.Name + ".png");
         if (ScreenCapture.Save(path, app.View.CanvasPixels)) Log.Info($"Tour: {stop.Name}.png written ({(_record?.Reached == true ? "reached" : "NOT reached")}: {_record?.State}; saw {_record?.Saw}).");
@@ -101,6 +103,31 @@ internal sealed class TourRunner : IFrameDriver
         Enter(Phase.Act);
         if (_index >= _stops.Count) Finish(app);
     }
+
+    /// <summary>Every frame of a screen change (the splash's hand-over included) must show the old screen, the new one or the whole cover; the stop's record counts those that did not.</summary>
+    private void WatchChange(DesktopApp app, TourStop stop)
+    {
+        if (_record == null || _phase == Phase.Act) return;
+        bool changing = ScreenCover.IsChanging || ScreenLoading.Instance is { IsSplashOnScreen: true, IsSplashShown: false };
+        if (changing)
+        {
+            _record.ChangeFrames++;
+            if (!ScreenCover.ShowsAScreen(app.World))
+            {
+                _record.BareFrames++;
+                Log.Error($"Tour: stop {stop.Name}: a frame of the screen change showed a bare background.");
+            }
+        }
+        if (stop.Burst && changing && _phase == Phase.Until && _record.Burst is not { Count: >= MaxBurst })
+        {
+            _record.Burst ??= new List<string>();
+            string name = $"{stop.Name}-{_record.Burst.Count + 1:00}.png";
+            if (ScreenCapture.Save(Path.Combine(_folder, name), app.View.CanvasPixels)) _record.Burst.Add(name);
+        }
+    }
+
+    /// <summary>A burst stops after this many pictures.</summary>
+    private const int MaxBurst = 40;
 
     private void Enter(Phase phase)
     {

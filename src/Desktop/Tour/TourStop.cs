@@ -16,8 +16,8 @@ public sealed record TourStop(string Name)
     public int Frames { get; init; } = 1;
     /// <summary>The picture may look like the previous stop's; without it the check fails when the two match.</summary>
     public bool MayMatchPrevious { get; init; }
-    /// <summary>Several pictures, this many frames apart, after the first (named NAME-1.png, NAME-2.png ...).</summary>
-    public int Burst { get; init; }
+    /// <summary>Also takes a picture of every frame of a screen change between the action and the moment the state holds (NAME-01.png, NAME-02.png ...), to see a screen change as it happens.</summary>
+    public bool Burst { get; init; }
 
     /// <summary>A stop that presses the named button and captures once <paramref name="wait"/> holds, <paramref name="seconds"/> later.</summary>
     public static TourStop Press(string name, string buttonName, TourWait wait, float seconds = 0.3f) =>

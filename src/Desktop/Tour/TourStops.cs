@@ -20,12 +20,15 @@ public static class TourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("01-loading") { Wait = Shown("LoadingScreen"), Frames = 3 },
-        new("02-widgets") { Action = t => t.ShowScene(GalleryScenes.WidgetGallery), Wait = Loaded(GalleryScenes.WidgetGallery), Seconds = 1.0f, Frames = 30 },
-        new("03-lobby") { Action = t => t.HideScene(GalleryScenes.WidgetGallery), Wait = Loaded(SceneNames.Lobby).And(Unloaded(GalleryScenes.WidgetGallery)).And(Gone("LoadingScreen")).And(Settled), Seconds = 1.0f },
-        TourStop.Press("04-options", "OptionsButton", Shown("OptionsPanel"), seconds: 0.5f),
+        // The splash hands over to the lobby, frame by frame.
+        new("02-lobby") { Wait = Loaded(SceneNames.Lobby).And(Gone("LoadingScreen")).And(Settled), Seconds = 1.0f, Burst = true },
+        new("03-widgets") { Action = t => t.ShowScene(GalleryScenes.WidgetGallery), Wait = Loaded(GalleryScenes.WidgetGallery), Seconds = 1.0f, Frames = 30 },
+        new("04-options") { Action = t => { t.HideScene(GalleryScenes.WidgetGallery); t.Press("OptionsButton"); }, Wait = Unloaded(GalleryScenes.WidgetGallery).And(Shown("OptionsPanel")), Seconds = 0.5f },
 
         // Word Search: the tutorial, the level-complete panel, then level 2 in play and turned.
-        new("10-word-search-tutorial") { Action = t => { t.Press("CrossButton"); t.Press("WordSearchButton"); }, Wait = Loaded(SceneNames.WordSearch).And(Settled).And(WordSearchTour.TutorialStep(0)), Seconds = 0.5f },
+        // A screen change frame by frame: the lobby fades into the cover, Word Search comes in under it.
+        new("05-screen-change") { Action = t => { t.Press("CrossButton"); t.Press("WordSearchButton"); }, Wait = Loaded(SceneNames.WordSearch).And(Settled), Burst = true },
+        new("10-word-search-tutorial") { Wait = WordSearchTour.TutorialStep(0), Seconds = 0.5f },
         new("11-word-search-found") { Action = t => t.DragBetween("[3,0]", "[3,3]"), Wait = WordSearchTour.TutorialStep(1), Seconds = 0.3f },
         new("12-level-complete") { Action = t => t.DragBetween("[3,0]", "[1,2]"), Wait = WordSearchTour.TutorialStep(2), Seconds = 0.3f },
         new("13-level-complete-coins") { Action = t => t.DragBetween("[0,3]", "[0,0]"), Wait = For("gift box opened", _ => LevelCompletePanel.instance?.OpenedBox?.Node.ActiveInHierarchy == true), TimeoutSeconds = 20, Seconds = 0.4f },
@@ -37,7 +40,7 @@ public static class TourStops
 
         // Word Tube: the tutorial, a lifted ball, a word level, the completion cascade, math and picture levels.
         new("20-word-tube-tutorial") { Action = _ => WordTubeTourSteps.Open(), Wait = WordTubeReady.And(Settled), Seconds = 1.4f },
-        new("21-word-tube-lifted") { Action = t => WordTubeTourSteps.LiftBall(t.World), Wait = For("a ball lifted", _ => GameManager.Instance?.currentBall != null), Seconds = 0.3f },
+        new("21-word-tube-lifted") { Action = t => WordTubeTourSteps.LiftBall(t.World), Wait = For("a ball lifted", _ => global::GameManager.Instance?.currentBall != null), Seconds = 0.3f },
         new("22-word-tube-level-start") { Action = _ => WordTubeTourSteps.Open(2), Wait = WordTubeReady.And(Settled), Seconds = 0.3f },
         new("23-word-tube-mid-cascade") { Action = t => WordTubeTourSteps.SolveLevel(t.World), Wait = For("last tube solved", _ => WordTubeTourSteps.LastTubeSolved()), TimeoutSeconds = 60, Seconds = 0.5f },
         new("24-word-tube-math") { Action = _ => WordTubeTourSteps.Open(4), Wait = WordTubeReady.And(Settled), Seconds = 0.3f },

@@ -35,8 +35,7 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         menu.coinText = Counter(root, "Coins", -1, SpriteIds.Coin);
         menu.trophyText = Counter(root, "Trophies", +1, SpriteIds.Trophy);
 
-        Ui.Label(root, "TitleShadow", "Word Lobby", new Vector2(0, Ui.FromTop(300) - 10), new Vector2(960, 170), 136, new Color(0.12f, 0.1f, 0.45f, 0.35f));
-        Ui.Label(root, "Title", "Word Lobby", new Vector2(0, Ui.FromTop(300)), new Vector2(960, 170), 136, Palette.TextLight);
+        WordLobby.Shell.NavigationInstaller.Title(root, "LobbyTitle", new Vector2(0, WordLobby.Shell.NavigationInstaller.LobbyTitleY), WordLobby.Shell.NavigationInstaller.LobbyTitleSize);
         Ui.Label(root, "Subtitle", "Four word games in one", new Vector2(0, Ui.FromTop(402)), new Vector2(900, 70), 48, new Color(1, 1, 1, 0.8f));
 
         for (int i = 0; i < Games.Length; i++)

@@ -7,5 +7,6 @@ public static class SortOrders
     public const int Toast = 30;
     public const int LevelComplete = 40;
     public const int Options = 50;
+    public const int ScreenCover = 90;
     public const int Loading = 100;
 }
