@@ -131,7 +131,10 @@ internal sealed partial class DesktopApp
 
     private ISoundDevice OpenSound()
     {
+        // A missing device is said once, by the sound manager when it starts; Raylib's own warnings would repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audioOpen = Raylib.IsAudioDeviceReady();
         if (_audioOpen)
         {
@@ -139,7 +142,6 @@ internal sealed partial class DesktopApp
             _sound = new RaylibSoundDevice();
             return _sound;
         }
-        Log.Info("Sound: no audio device; the game runs silent.");
         return new SilentSoundDevice();
     }
 

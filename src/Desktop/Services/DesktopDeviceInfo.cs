@@ -32,21 +32,18 @@ internal sealed class DesktopDeviceInfo : IDeviceInfo
         Log.Info($"Screen awake: {(on ? "requested" : "released")} (the desktop manages its own screen saver).");
     }
 
+    /// <summary>Largest id file read; an id is at most 64 characters.</summary>
+    public const long MaxFileBytes = 256;
+
+    /// <summary>The kept id; a file that cannot be read or holds no valid id is kept aside and a new id made.</summary>
     private static string LoadOrCreateId(string path)
     {
-        try
+        string? kept = DataFile.ReadOrKeepAside(path, MaxFileBytes, bytes =>
         {
-            if (File.Exists(path))
-            {
-                string text = File.ReadAllText(path).Trim();
-                if (IsValidId(text)) return text;
-                Log.Warning($"Device id in {path} is not valid; making a new one.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Device id could not be read from {path} ({e.Message}); making a new one.");
-        }
+            string text = System.Text.Encoding.UTF8.GetString(bytes).Trim();
+            return IsValidId(text) ? text : throw new FormatException("it does not hold a valid id");
+        }, Log.Warning, "a new device id is made");
+        if (kept != null) return kept;
         string id = Guid.NewGuid().ToString("N");
         if (!AtomicFile.TryWriteAllText(path, id)) Log.Warning("Device id is kept for this run only.");
         return id;

@@ -54,12 +54,25 @@ internal static class FontLocator
         return bold ? isBold : !isBold && !style.Contains("Italic", StringComparison.OrdinalIgnoreCase) && !style.Contains("Oblique", StringComparison.OrdinalIgnoreCase);
     }
 
+    /// <summary>The longest fc-match may take before the game gives up on it and falls back.</summary>
+    public static readonly TimeSpan QueryLimit = TimeSpan.FromSeconds(5);
+
+    private static bool _timeoutLogged;
+
     /// <summary>Asks fc-match (no shell involved) for the file, family and style that best match a pattern.</summary>
-    private static (string File, string Family, string Style)? Query(string pattern)
+    private static (string File, string Family, string Style)? Query(string pattern) => Query("fc-match", pattern, QueryLimit);
+
+    /// <summary>
+    /// Runs <paramref name="program"/> as fc-match and reads its answer. The limit holds whatever the program does:
+    /// its output is read asynchronously, and a program that has not answered in time is killed by its id (with
+    /// anything it started) and counts as no answer, so the caller falls back as for a missing font.
+    /// </summary>
+    internal static (string File, string Family, string Style)? Query(string program, string pattern, TimeSpan limit)
     {
+        Process? p = null;
         try
         {
-            var psi = new ProcessStartInfo("fc-match")
+            var psi = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -69,20 +82,46 @@ internal static class FontLocator
             psi.ArgumentList.Add("-f");
             psi.ArgumentList.Add("%{file}\\n%{family}\\n%{style}\\n");
             psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
+            p = Process.Start(psi);
             if (p == null) return null;
-            string output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(5000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            var output = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            var deadline = Stopwatch.StartNew();
+            // The output ends when the program (and anything holding its pipe) is done; both must happen in time.
+            if (!output.Wait(limit) || !p.WaitForExit(Remaining(limit, deadline)))
+            {
+                Kill(p);
+                if (!_timeoutLogged) Log.Warning($"Fonts: {program} did not answer within {limit.TotalSeconds:0.#} s; it was stopped and the game looks for its fonts without it.");
+                _timeoutLogged = true;
+                return null;
+            }
             if (p.ExitCode != 0) return null;
-            var lines = output.Split('\n');
+            var lines = output.Result.Split('\n');
             if (lines.Length < 3) return null;
             string file = lines[0].Trim();
             if (file.Length == 0 || !File.Exists(file)) return null;
             return (file, lines[1].Trim(), lines[2].Trim());
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
+            if (p != null) Kill(p);
             return null; // no fontconfig on this system
         }
+        finally
+        {
+            p?.Dispose();
+        }
+    }
+
+    private static TimeSpan Remaining(TimeSpan limit, Stopwatch since)
+    {
+        var left = limit - since.Elapsed;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
+
+    private static void Kill(Process p)
+    {
+        try { if (!p.HasExited) p.Kill(entireProcessTree: true); }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException) { }
     }
 }

@@ -16,24 +16,30 @@ internal sealed class WindowSizeStore
 
     public WindowSizeStore(string dataFolder) => _path = Path.Combine(dataFolder, FileName);
 
-    /// <summary>The size saved last time, or the default size when there is none or it cannot be read.</summary>
+    /// <summary>Largest window file read; a bigger one is not a window file.</summary>
+    public const long MaxFileBytes = 4096;
+
+    /// <summary>
+    /// The size saved last time, or the default size when there is none. A file that cannot be read, or holds no
+    /// usable size, is kept aside with one warning.
+    /// </summary>
     public (int Width, int Height) Load()
     {
-        try
-        {
-            if (!File.Exists(_path)) return (DefaultWidth, DefaultHeight);
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
-            int w = root?["width"]?.GetValue<int>() ?? 0;
-            int h = root?["height"]?.GetValue<int>() ?? 0;
-            if (w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide) return (w, h);
-            Log.Warning($"Window: the size in {_path} ({w} × {h}) is out of range; using {DefaultWidth} × {DefaultHeight}.");
-        }
-        // ArgumentException: a key written twice, found when the object is first read.
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Window: {_path} could not be read ({e.Message}); using {DefaultWidth} × {DefaultHeight}.");
-        }
-        return (DefaultWidth, DefaultHeight);
+        var size = DataFile.ReadOrKeepAside(_path, MaxFileBytes, Parse, Log.Warning,
+            $"the window opens at {DefaultWidth} × {DefaultHeight}");
+        return size is { } s ? (s.Width, s.Height) : (DefaultWidth, DefaultHeight);
+    }
+
+    private sealed record Size(int Width, int Height);
+
+    private static Size Parse(byte[] bytes)
+    {
+        var root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
+                   ?? throw new FormatException("it is not a JSON object");
+        int w = root["width"]?.GetValue<int>() ?? 0;
+        int h = root["height"]?.GetValue<int>() ?? 0;
+        if (w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide) return new Size(w, h);
+        throw new FormatException($"the size {w} × {h} is out of range");
     }
 
     public void Save(int width, int height)

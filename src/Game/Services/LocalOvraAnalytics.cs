@@ -23,6 +23,9 @@ public sealed class LocalOvraAnalytics : OvraAnalyticsKit
     private readonly Func<DateTime> _localNow;
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
 
+    /// <summary>The lines are a local file, not a web page: "+01:00" stays "+01:00" rather than "\u002B01:00".</summary>
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <param name="dataFolder">Where the file goes; null writes nothing (events are still relayed).</param>
     /// <param name="localNow">The clock of the lines' time stamps.</param>
     public LocalOvraAnalytics(string? dataFolder, Func<DateTime> localNow, long maxBytes = DefaultMaxBytes, int filesKept = DefaultFilesKept)
@@ -71,7 +74,7 @@ public sealed class LocalOvraAnalytics : OvraAnalyticsKit
         try
         {
             _buffer.ResetWrittenCount();
-            using (var w = new Utf8JsonWriter(_buffer))
+            using (var w = new Utf8JsonWriter(_buffer, WriterOptions))
             {
                 w.WriteStartObject();
                 w.WriteString("time", _localNow().ToString("yyyy-MM-dd'T'HH:mm:ss.fffK", CultureInfo.InvariantCulture));

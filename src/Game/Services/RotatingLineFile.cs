@@ -51,6 +51,7 @@ public sealed class RotatingLineFile
             {
                 string? dir = System.IO.Path.GetDirectoryName(Path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                KeepAsideIfNotARegularFile();
                 _length = File.Exists(Path) ? new FileInfo(Path).Length : 0;
             }
             long size = line.Length + 1;
@@ -73,6 +74,18 @@ public sealed class RotatingLineFile
             _length = -1;
             return false;
         }
+    }
+
+    /// <summary>A pipe (whose opening would wait for a reader), a device or a folder in the file's place is kept aside.</summary>
+    private void KeepAsideIfNotARegularFile()
+    {
+        var probe = WordLobby.Platform.Storage.DataFile.Probe(Path);
+        if (probe.Kind != WordLobby.Platform.Storage.DataFileReadKind.Unusable) return;
+        string? aside = WordLobby.Platform.Storage.DataFile.KeepAside(Path, out string? error);
+        _warn(aside != null
+            ? $"{Path} is not a regular file ({probe.Problem}); kept it as {aside} and started a new one."
+            : $"{Path} is not a regular file ({probe.Problem}) and could not be kept aside ({error}).");
+        if (aside == null) throw new IOException($"{Path} is not a regular file");
     }
 
     private void Rotate()

@@ -79,6 +79,8 @@ public sealed class WindowSizeStoreTests : IDisposable
         Assert.Equal(Default, new WindowSizeStore(_dir).Load());
         var warning = Assert.Single(_log.Warnings);
         Assert.Contains(WindowSizeStore.FileName, warning);
+        // Kept aside byte for byte, so the next save does not overwrite it unseen.
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, WindowSizeStore.FileName + ".unreadable-*"))));
     }
 
     [Fact]
@@ -91,13 +93,14 @@ public sealed class WindowSizeStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_where_the_file_should_be_is_survived_on_load_and_save()
+    public void A_folder_where_the_file_should_be_is_kept_aside_and_the_size_saved_again()
     {
         Directory.CreateDirectory(FilePath);   // the name is taken by a folder
         var store = new WindowSizeStore(_dir);
         Assert.Equal(Default, store.Load());
-        store.Save(720, 1280);                 // cannot write: logged, not thrown
-        Assert.True(Directory.Exists(FilePath));
-        Assert.NotEmpty(_log.Warnings);
+        Assert.Single(Directory.GetDirectories(_dir, WindowSizeStore.FileName + ".unreadable-*"));
+        store.Save(720, 1280);
+        Assert.Equal((720, 1280), new WindowSizeStore(_dir).Load());
+        Assert.Single(_log.Warnings);
     }
 }

@@ -54,6 +54,19 @@ public sealed class LocalOvraAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_local_time_stamp_keeps_its_offset_as_written_not_escaped()
+    {
+        var at = new DateTime(2026, 12, 22, 12, 0, 5, DateTimeKind.Local);
+        var kit = new LocalOvraAnalytics(_folder, () => at);
+        kit.LogEvent("rate_us", new Dictionary<string, object> { ["data"] = "" });
+
+        string line = Assert.Single(Lines());
+        string stamp = at.ToString("yyyy-MM-dd'T'HH:mm:ss.fffK", System.Globalization.CultureInfo.InvariantCulture); // "…+00:00" in UTC
+        Assert.Contains($"\"time\":\"{stamp}\"", line);
+        Assert.DoesNotContain("\\u", line);
+    }
+
+    [Fact]
     public void The_file_rotates_before_it_grows_past_its_size_and_keeps_three_files()
     {
         const int max = 2000;

@@ -32,7 +32,8 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         _post = postToMainThread;
 
         if (TryParseUrl(options.Url, out var uri)) _fetcher = new RemoteConfigHttpFetcher(uri, options, clock, _log);
-        else if (string.IsNullOrWhiteSpace(options.Url)) _log("Remote config: no address configured; fetches will fail.");
+        // No address is the normal desktop set-up, not a fault: one info line, and fetches fail quietly.
+        else if (string.IsNullOrWhiteSpace(options.Url)) WordLobby.Platform.Diagnostics.Log.Info("Remote config: no address given; the games play their shipped levels (or the last fetched ones).");
         else _log($"Remote config: \"{options.Url}\" is not an http or https address; fetches will fail.");
 
         _core = new RemoteConfigCore(postToMainThread, clock, Transport, _log);
@@ -85,11 +86,8 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     private Task<FetchResponse> Transport(string? etag)
     {
-        if (_fetcher is null)
-        {
-            _log("Remote config: fetch skipped, no usable address configured.");
-            return Task.FromResult(FetchResponse.Failure(FetchFailureReason.Error));
-        }
+        // Without a usable address (already said once at start) a fetch fails at once, without a line of its own.
+        if (_fetcher is null) return Task.FromResult(FetchResponse.Failure(FetchFailureReason.Error));
         return Task.Run(() => _fetcher.FetchAsync(etag));
     }
 

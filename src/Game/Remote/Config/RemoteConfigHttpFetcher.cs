@@ -27,24 +27,49 @@ internal sealed class RemoteConfigHttpFetcher : IDisposable
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, so each hop's address can be checked.
+            AllowAutoRedirect = false,
             UseCookies = false,
         };
         _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
+    /// <summary>Most redirects followed for one fetch.</summary>
+    public const int MaxRedirects = 3;
+
+    private bool _badETagLogged;
+
     public async Task<FetchResponse> FetchAsync(string? etag)
     {
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(_disposed.Token);
         cts.CancelAfter(_options.Timeout);
+        if (etag != null && !IsEntityTag(etag))
+        {
+            if (!_badETagLogged) _log("Remote config: the kept entity tag is not a valid one; the fetch asks for the whole document.");
+            _badETagLogged = true;
+            etag = null;
+        }
+        HttpResponseMessage? response = null;
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, _uri);
-            request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-            if (etag != null && !request.Headers.TryAddWithoutValidation("If-None-Match", etag)) etag = null;
-
-            using var response = await _client
-                .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            Uri at = _uri;
+            for (int hop = 0; ; hop++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, at);
+                request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+                if (etag != null) request.Headers.TryAddWithoutValidation("If-None-Match", etag);
+                response = await _client
+                    .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                if (!IsRedirect(response.StatusCode)) break;
+                Uri? next = response.Headers.Location is { } location ? new Uri(at, location) : null;
+                response.Dispose();
+                response = null;
+                if (next is null) return Fail(FetchFailureReason.Error, "redirected without a Location");
+                if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                    return Fail(FetchFailureReason.Error, $"redirected to a {next.Scheme} address, which is not followed");
+                if (hop + 1 > MaxRedirects) return Fail(FetchFailureReason.Error, $"redirected more than {MaxRedirects} times");
+                at = next;
+            }
             int code = (int)response.StatusCode;
             if (response.StatusCode == HttpStatusCode.NotModified)
                 return etag != null ? FetchResponse.Unchanged(response.Headers.ETag?.ToString()) : Fail(FetchFailureReason.Error,
@@ -79,6 +104,25 @@ internal sealed class RemoteConfigHttpFetcher : IDisposable
         {
             return Fail(FetchFailureReason.Error, $"could not be reached ({e.GetBaseException().Message})");
         }
+        finally
+        {
+            response?.Dispose();
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode code) =>
+        code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+            or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>An entity tag as HTTP defines it: an optional W/, then a quoted run of visible ASCII characters other than the quote.</summary>
+    internal static bool IsEntityTag(string tag)
+    {
+        ReadOnlySpan<char> t = tag.AsSpan();
+        if (t.StartsWith("W/")) t = t[2..];
+        if (t.Length < 2 || t[0] != '"' || t[^1] != '"') return false;
+        foreach (char c in t[1..^1])
+            if (!(c == 0x21 || (c >= 0x23 && c <= 0x7E))) return false;
+        return true;
     }
 
     private async Task<ReadOnlyMemory<byte>?> ReadCappedAsync(HttpContent content, long? length, CancellationToken ct)

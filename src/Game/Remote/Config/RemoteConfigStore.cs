@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using WordLobby.Platform.Storage;
 
 namespace WordLobby.Remote.Config;
 
@@ -8,7 +9,7 @@ namespace WordLobby.Remote.Config;
 /// The client's file in the data folder:
 /// <c>{"format":1,"etag":…,"lastFetchTime":"…","fetched":{…}|null,"active":{…}}</c>, all values strings.
 /// Written whole to a temporary file, flushed to disk and renamed over the old one, so a crash leaves either
-/// the old file or the new one. A file that cannot be read is logged once and ignored.
+/// the old file or the new one. A file that cannot be read is kept aside with one line and ignored.
 /// </summary>
 internal sealed class RemoteConfigStore
 {
@@ -26,34 +27,25 @@ internal sealed class RemoteConfigStore
 
     public string FilePath => _path;
 
-    public PersistedRemoteConfig? Load()
+    /// <summary>
+    /// The kept state, or null when there is none. A file that cannot be read, is not a regular file, is over the
+    /// limit or is not a state file of this format is kept aside with one line.
+    /// </summary>
+    public PersistedRemoteConfig? Load() =>
+        DataFile.ReadOrKeepAside(_path, _maxBytes, Parse, _log, "the game starts without the last fetched level data");
+
+    private static PersistedRemoteConfig Parse(byte[] bytes)
     {
-        try
-        {
-            var info = new FileInfo(_path);
-            if (!info.Exists) return null;
-            if (info.Length > _maxBytes)
-            {
-                _log($"Remote config: {_path} is {info.Length} bytes, over the {_maxBytes}-byte limit; ignored.");
-                return null;
-            }
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("format", out var format) || !format.TryGetInt32(out int f) || f != Format)
-                throw new FormatException("not a remote-config file of a known format");
-            return new PersistedRemoteConfig(
-                Fetched: ReadMap(root, "fetched", allowNull: true),
-                ETag: ReadString(root, "etag"),
-                LastFetchTime: ReadTime(root, "lastFetchTime"),
-                Active: ReadMap(root, "active", allowNull: false)!);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException
-                                       or IOException or UnauthorizedAccessException)
-        {
-            _log($"Remote config: ignoring unreadable {_path}: {e.Message}");
-            return null;
-        }
+        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowDuplicateProperties = false });
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("format", out var format) || !format.TryGetInt32(out int f) || f != Format)
+            throw new FormatException("not a remote-config file of a known format");
+        return new PersistedRemoteConfig(
+            Fetched: ReadMap(root, "fetched", allowNull: true),
+            ETag: ReadString(root, "etag"),
+            LastFetchTime: ReadTime(root, "lastFetchTime"),
+            Active: ReadMap(root, "active", allowNull: false)!);
     }
 
     public void Save(PersistedRemoteConfig state)

@@ -171,13 +171,13 @@ public sealed class HttpRemoteConfigFetchTests : IDisposable
     public async Task Without_a_usable_address_fetches_fail_fast_as_errors(string? url)
     {
         var client = _rig.Client(url: url, useServer: false);
-        Assert.Single(_rig.Log);
 
         var result = await _rig.Fetch(client);
 
         Assert.Equal(new FetchResult(FetchResultKind.Failed, FetchFailureReason.Error), result);
         Assert.Empty(_rig.Server.Requests);
-        Assert.Contains(_rig.Log, l => l.Contains("no usable address"));
+        // An address that is not http or https is reported once, at start; no address at all is the normal case.
+        Assert.Equal(string.IsNullOrEmpty(url) ? 0 : 1, _rig.Log.Count);
     }
 
     [Theory]

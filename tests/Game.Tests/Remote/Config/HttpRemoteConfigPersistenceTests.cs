@@ -63,14 +63,15 @@ public sealed class HttpRemoteConfigPersistenceTests : IDisposable
     [InlineData("{\"format\":1,\"active\":{\"a\":1}}")]
     [InlineData("{\"format\":1,\"active\":{},\"lastFetchTime\":\"yesterday\"}")]
     [InlineData("{\"format\":1,\"active\":{},\"fetched\":[]}")]
-    public async Task A_corrupt_state_file_is_logged_once_and_ignored(string content)
+    public async Task A_corrupt_state_file_is_kept_aside_logged_once_and_ignored(string content)
     {
         Directory.CreateDirectory(_rig.DataFolder);
         File.WriteAllText(_rig.StateFile, content);
 
         var client = _rig.Client();
 
-        Assert.Single(_rig.Log, l => l.Contains("ignoring unreadable"));
+        Assert.Single(_rig.Log, l => l.Contains("could not be read"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_rig.DataFolder, "remote-config.json.unreadable-*"))));
         Assert.Empty(client.Keys);
         Assert.Null(client.LastFetchTime);
         await _rig.FetchAndActivate(client);
