@@ -33,6 +33,7 @@ public sealed class RemoteManager : Component
     {
         if (Instance == null) Instance = this;
         RemoteConfig ??= World.Services.TryGet<IRemoteConfig>();
+        RestoreActivatedValues();
         // Subscribed before any object starts, so an announcement made from another object's start is not missed.
         if (!_subscribed)
         {
@@ -80,6 +81,39 @@ public sealed class RemoteManager : Component
         State = RemoteManagerState.Loaded;
         Log.Debug("all data loded");
         ScreenLoading.Instance?.SetProgressValue(100);
+    }
+
+    /// <summary>
+    /// Fills the slots with the values the service activated in an earlier run (kept on disk), so every game reads
+    /// the same level data from the first frame instead of its shipped file until the fetch ends. A slot whose key
+    /// has no such value stays none; the fetch's <see cref="AllDataLoaded"/> overwrites all four later, and a game
+    /// reads the new text when it next builds its levels.
+    /// </summary>
+    private void RestoreActivatedValues()
+    {
+        if (RemoteConfig == null) return;
+        int restored = 0;
+        foreach (RemoteData slot in Enum.GetValues<RemoteData>())
+        {
+            string? key = GetRemoteKey((RemoteKey)(int)slot);
+            if (key == null) continue;
+            var value = RemoteConfig.GetValue(key);
+            if (value.Source != ValueSource.Remote || string.IsNullOrEmpty(value.Text)) continue;
+            SetSlot(slot, value.Text);
+            restored++;
+        }
+        if (restored > 0) Log.Info($"RemoteManager: level data of the last run in use until the fetch ends ({restored} of 4 games).");
+    }
+
+    private void SetSlot(RemoteData slot, string text)
+    {
+        switch (slot)
+        {
+            case RemoteData.WORD_ZINT_DATA: _wordZintData = text; break;
+            case RemoteData.WORD_PHRASE_DATA: _wordPharseData = text; break;
+            case RemoteData.WORD_SHIFT_DATA: _wordShiftData = text; break;
+            case RemoteData.WORD_SEARCH_DATA: _wordSearchData = text; break;
+        }
     }
 
     /// <summary>Fetches again (for the user interface); nothing before the service is initialised.</summary>

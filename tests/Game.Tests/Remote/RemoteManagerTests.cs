@@ -72,7 +72,9 @@ public class RemoteManagerTests
         Assert.Equal(!testBuild, GameLiveManager.Instance!.GameIsLive);
         Assert.Equal(LiveKeys.Select(k => k + suffix), Enum.GetValues<RemoteKey>().Select(k => Manager.GetRemoteKey(k)));
         Assert.Equal(LiveKeys.Select(k => $"{{\"from\":\"{k}{suffix}\"}}"), Slots());
-        Assert.Equal(LiveKeys.Select(k => k + suffix),
+        // Read once when the manager is made (the values of the last run) and once when the fetch is in.
+        var keys = LiveKeys.Select(k => k + suffix).ToList();
+        Assert.Equal(keys.Concat(keys),
             rig.Host.Remote.Calls.Where(c => c.Operation == RemoteConfigOperation.GetValue).Select(c => c.Key));
     }
 
@@ -115,14 +117,14 @@ public class RemoteManagerTests
     }
 
     [Fact]
-    public void Nothing_is_read_before_the_service_is_initialised()
+    public void Before_the_service_is_initialised_nothing_is_fetched_and_the_slots_hold_the_values_activated_in_an_earlier_run()
     {
         using var rig = new NavigationRig(withRemote: true, configure: h => h.Remote.SetActiveValues(BothKeySets()));
         rig.Host.Step(2f);
 
         Assert.Equal(RemoteManagerState.WaitingForService, Manager.State);
         Assert.Null(Manager.GetLevelData(RemoteKey.WORD_ZINT_KEY));
-        Assert.All(Slots(), Assert.Null);
+        Assert.Equal(LiveKeys.Select(k => $"{{\"from\":\"{k}\"}}"), Slots());
         Manager.FetchFireBase();
         Assert.Equal(0, rig.Host.Remote.Count(RemoteConfigOperation.Fetch));
         // The lobby does not wait for the data.
@@ -209,6 +211,6 @@ public class RemoteManagerTests
         Assert.Null(RemoteManager.Instance);
         OvraStudioHelper.RaiseFirebaseInitialized();
         rig.Host.Step(0.5f);
-        Assert.Empty(rig.Host.Remote.Calls);
+        Assert.DoesNotContain(rig.Host.Remote.Calls, c => c.Operation != RemoteConfigOperation.GetValue);
     }
 }
