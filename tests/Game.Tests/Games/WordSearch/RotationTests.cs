@@ -89,4 +89,31 @@ public sealed class RotationTests : IDisposable
         Assert.Equal("[0,0]", corner.Node.Name);
         Assert.Equal(0f, ((_play.Board.CellContainer!.LocalRotation % 360f) + 360f) % 360f, 1);
     }
+
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.7)]
+    [InlineData(1.2)]
+    public void A_press_while_the_board_turns_starts_no_selection_and_the_same_drag_after_the_turn_finds_the_word(double into)
+    {
+        // OWL is row 1 left to right; after the half-turn it shows in row 3, right to left, at the mirrored places.
+        var o = _play.Cell(1, 0);
+        var l = _play.Cell(1, 2);
+        Rotate();
+        _play.Host.Step((float)into);
+        Assert.True(_play.Board.ShouldResistRotation);
+        _play.Host.Press(o.Node.Position2);
+        _play.Host.DragTo(l.Node.Position2, 0.1f);
+        _play.Host.Frame();
+        // Nothing is selected: no start cell, no line following the finger.
+        Assert.Null(_play.Input.TouchStartCell);
+        Assert.True(_play.Lines.CurrentLine is null or { Node.ActiveSelf: false });
+        _play.Host.Release();
+        Assert.Empty(_play.Lines.ActiveLines);
+        Assert.False(_play.Words.SpawnedWords["OWL"].IsMatched);
+
+        Assert.True(_play.Host.RunUntil(() => !_play.Board.ShouldResistRotation, 3f));
+        _play.Drag(o.Node.Position2, l.Node.Position2);
+        Assert.True(_play.Words.SpawnedWords["OWL"].IsMatched);
+    }
 }

@@ -74,6 +74,13 @@ public sealed partial class InputManager : Component
     {
         LastHoveringCell = null;
         LastDirection = -1;
+        // While the board turns, the cells on screen are not yet where their grid numbers say: a press then starts
+        // no selection (the drag has simply not begun), so a selection never spells other letters than it covers.
+        if (BoardManager.instance is { ShouldResistRotation: true })
+        {
+            TouchStartCell = null;
+            return;
+        }
         var p = PointerWorldPosition;
         TouchStartPos = new Vector3(p, 0f);
         bool tutorial = TutorialManager.isTutorialEnabled && TutorialManager.instance != null;
