@@ -18,7 +18,7 @@ public sealed class WordSearchSceneBuilder : ISceneBuilder
 {
     public string SceneName => SceneNames.WordSearch;
 
-    public const float ListTop = 260, ListBottom = 620, BubbleY = 685, BoardTop = 750, BoardSide = 980, ButtonsY = 1820;
+    public const float ListTop = 260, ListBottom = 620, BubbleY = 685, BoardTop = 750, BoardSide = BoardLimits.BoardSide, ButtonsY = 1820;
 
     public void Build(Scene scene)
     {
@@ -105,11 +105,11 @@ public sealed class WordSearchSceneBuilder : ISceneBuilder
         board.CellTemplate = WordSearchPrefabs.CellTemplate();
         board.gridSystem = new GridSystem
         {
-            MinimumHorizontalMargin = 60,
-            MinimumVerticalMargin = 60,
+            MinimumHorizontalMargin = BoardLimits.Margin,
+            MinimumVerticalMargin = BoardLimits.Margin,
             TargetRect = area,
             SquareCell = true,
-            CellPadding = 6,
+            CellPadding = BoardLimits.CellPadding,
         };
         var letterHint = Ui.Image(area, "LetterHint", Vector2.Zero, new Vector2(80, 80), SpriteIds.Tile, Palette.HintOpen);
         letterHint.Node.SetActive(false);

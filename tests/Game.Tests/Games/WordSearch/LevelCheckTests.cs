@@ -85,4 +85,42 @@ public sealed class LevelCheckTests
     [Fact]
     public void The_shipped_file_keeps_every_rule() =>
         Assert.Empty(LevelCheck.Validate(LevelFile.Parse(LevelFile.ReadShippedText())!));
+
+    private static Level Square(int rows, int columns)
+    {
+        var letters = Enumerable.Range(0, rows).Select(_ => new string('X', columns)).ToList();
+        letters[0] = "CAT" + letters[0][3..];
+        return new Level { Words = ["CAT"], Letters = letters };
+    }
+
+    [Theory]
+    [InlineData(12, 12, true)]
+    [InlineData(3, 12, true)]
+    [InlineData(13, 12, false)]
+    [InlineData(12, 13, false)]
+    [InlineData(100, 100, false)]
+    [InlineData(300, 300, false)]
+    public void A_grid_above_the_readable_size_is_unplayable_for_the_game_and_the_validator_alike(int rows, int columns, bool playable)
+    {
+        var level = Square(rows, columns);
+        Assert.Equal(playable, LevelCheck.IsPlayable(level, out string why));
+        var issues = Issues(level);
+        if (playable) { Assert.Empty(issues); return; }
+        Assert.Equal($"its grid is {rows} × {columns}, more than the 12 × 12 the board shows readably", why);
+        Assert.Equal(why, Assert.Single(issues).Reason);
+    }
+
+    [Fact]
+    public void The_limit_is_the_largest_grid_whose_letter_tiles_keep_their_least_size_on_the_board()
+    {
+        // The board's own layout: square cells in the 980-unit area, 60 units of margin, 6 of padding.
+        float TileSide(int n)
+        {
+            var layout = GridLayout.Compute(new(BoardLimits.BoardSide, BoardLimits.BoardSide), BoardLimits.Margin, BoardLimits.Margin, n, n, true, 2000f);
+            return MathF.Min(GridLayout.ContainerSide(layout.CellSide(BoardLimits.CellPadding), BoardLimits.MinimumTile), layout.CellSide(BoardLimits.CellPadding));
+        }
+        Assert.Equal(12, BoardLimits.MaxSide);
+        for (int n = 1; n <= 30; n++)
+            Assert.True(TileSide(n) >= BoardLimits.MinimumTile == n <= BoardLimits.MaxSide, $"{n} × {n}: tile {TileSide(n)}");
+    }
 }

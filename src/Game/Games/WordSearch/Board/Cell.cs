@@ -15,7 +15,7 @@ public sealed class Cell : Component
     public Node? Container;
     /// <summary>The picture of the inner square (the tile).</summary>
     public Image? ContainerImage;
-    public float ContainerMinimunSize = 70f;
+    public float ContainerMinimunSize = BoardLimits.MinimumTile;
     public Node? _transform;
     /// <summary>Kept for the record layout; nothing uses it.</summary>
     public List<string> MatchingWords = new();

@@ -75,6 +75,7 @@ public static class LevelCheck
         if (level.Letters.Count == 0) { into.Add(new LevelProblem(number, "it has no rows of letters")); return false; }
         int columns = level.ColumnCount;
         if (columns == 0) { into.Add(new LevelProblem(number, "its first row is empty")); return false; }
+        if (BoardLimits.TooBig(level.Letters.Count, columns) is { } tooBig) { into.Add(new LevelProblem(number, tooBig)); return false; }
         bool buildable = true;
         for (int r = 1; r < level.Letters.Count; r++)
         {
