@@ -54,6 +54,8 @@ public sealed partial class GameHost : IDisposable
         World.Services.Register<IDeviceInfo>(Device);
         Remote = new InMemoryRemoteConfig(World.MainThread.Post, () => new DateTimeOffset(_localNow.ToUniversalTime()).AddSeconds(World.Clock.Time));
         World.Services.Register<IRemoteConfig>(Remote);
+        // Work that would leave the frame runs at once; its result still arrives at the start of the next frame.
+        World.Services.Register<WordLobby.Platform.Timing.IBackgroundWork>(new WordLobby.Platform.Timing.InlineWork(World.MainThread));
         options.Configure?.Invoke(this);
 
         if (options.RegisterArt) ArtLibrary.RegisterAll(World.Sprites);

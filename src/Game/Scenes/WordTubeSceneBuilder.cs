@@ -75,6 +75,13 @@ public sealed class WordTubeSceneBuilder : ISceneBuilder
         tutorial.m_TutoriaHandImage = hand;
         hand.Node.SetActive(false);
 
+        // Between the hint row and the tubes; quiet: no sparkles, a smaller text.
+        var toast = ComplimentToast.Build(root, Ui.FromTop(G.HintRowFromTop + 330));
+        toast.ParticleCount = 0;
+        foreach (var label in new[] { toast.ComplimentText, toast.ComplimentTextShadow })
+            if (label != null) { label.FontSize = 84; label.ShrinkToFit = true; }
+        game.DeadEndToast = toast;
+
         GamePlayTopPanel.Build(root);
     }
 

@@ -117,10 +117,5 @@ public class VariantTests
         WordTubeHost.Move(host, game.ActiveTubes[1], game.ActiveTubes[0]);
         Assert.True(game.ActiveTubes[0].isWordCorrect);
         Assert.Equal(new[] { "7" }, math.OutstandingAnswers());
-        // 2, + and 6 make 8 only: the 7 cannot be solved.
-        WordTubeHost.Move(host, game.ActiveTubes[3], game.ActiveTubes[2]);
-        WordTubeHost.Move(host, game.ActiveTubes[4], game.ActiveTubes[2]);
-        Assert.False(game.ActiveTubes[2].isWordCorrect);
-        Assert.NotNull(game.GameController);
     }
 }

@@ -19,6 +19,9 @@ public abstract class GameController
     /// <summary>Builds the level.</summary>
     public abstract void LevelStart();
 
+    /// <summary>A controller that deals this same level again (same words or equations), or null when the kind cannot.</summary>
+    public virtual GameController? Replay() => null;
+
     /// <summary>Examines a tube that has just become full.</summary>
     public abstract void TubeLoaded(Tube tube);
 

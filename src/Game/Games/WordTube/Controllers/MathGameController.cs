@@ -16,7 +16,12 @@ public sealed class MathGameController : GameController
     public List<TargetHint> targetHints = new();
     public List<string> tempBallDatas = new();
 
+    private List<MathData>? _replayOf;
+
     public MathGameController(GameManager game) : base(game) { }
+
+    /// <summary>The same two equations, their balls shuffled and dealt again.</summary>
+    public override GameController Replay() => new MathGameController(Game) { _replayOf = MathDatas.ToList() };
 
     public override void LevelStart()
     {
@@ -27,7 +32,7 @@ public sealed class MathGameController : GameController
 
         for (int i = 0; i < typeLimit; i++)
         {
-            var m = MathTubeRules.DrawEquation(MathDatas, GameRandom.Range);
+            var m = _replayOf != null && i < _replayOf.Count ? _replayOf[i] : MathTubeRules.DrawEquation(MathDatas, GameRandom.Range);
             m.Answer = MathEquation.GetAnswer(m.EquationType, m.Number1, m.Number2);
             MathDatas.Add(m);
             tempBallDatas.Add(MathEquation.GetEquationString(m.EquationType) ?? "?");

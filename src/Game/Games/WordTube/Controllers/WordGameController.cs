@@ -19,7 +19,13 @@ public sealed class WordGameController : GameController
     public int hideWordIndex = -1;
     public override event EventHandler? OnLevelComplete;
 
+    private (List<string> Words, int Hide)? _replayOf;
+
     public WordGameController(GameManager game) : base(game) { }
+
+    /// <summary>The same words, in the same order, dealt again.</summary>
+    public override GameController? Replay() =>
+        m_Words.Count == 0 ? null : new WordGameController(Game) { _replayOf = (m_Words.ToList(), hideWordIndex) };
 
     public List<string> Words => m_Words;
 
@@ -40,6 +46,12 @@ public sealed class WordGameController : GameController
     public override void LevelStart()
     {
         m_Words.Clear();
+        if (_replayOf is { } replay)
+        {
+            hideWordIndex = replay.Hide;
+            LoadWords(replay.Words);
+            return;
+        }
         var levels = LevelManager.Instance;
         if (levels == null || levels.WordZintData == null)
         {

@@ -45,6 +45,9 @@ public sealed partial class GameManager
         GameController = null;
         BallTravelling = false;
         TubesShown = false;
+        DeadEndShown = false;
+        CancelInvoke("Redeal");
+        CancelInvoke("CheckForDeadEnd");
         foreach (var tube in m_Tubes)
         {
             foreach (var ball in tube.Balls) ReturnToPool(ball);

@@ -12,17 +12,23 @@ public sealed partial class GameManager
     /// <summary>Starts a new level: resets the play field, picks the level kind and its controller, schedules the build.</summary>
     public void GameStart()
     {
-        LevelStartTime = Clock.Time;
-        totalMove = 0;
-        TubesShown = false;
-        UiManager.Instance?.Reset();
         GamePlayMode = LevelKindRule.KindOf(_singleGameProgress.UserShowLevel, LevelManager.Instance?.WordZintData);
-        GameController = GamePlayMode switch
+        Begin(GamePlayMode switch
         {
             GamePlayMode.MATH => new MathGameController(this),
             GamePlayMode.EMOJI => new EmojiGameController(this),
             _ => new WordGameController(this),
-        };
+        });
+    }
+
+    /// <summary>Starts a level with the given controller (a new level, or the same one dealt again).</summary>
+    private void Begin(GameController controller)
+    {
+        LevelStartTime = Clock.Time;
+        totalMove = 0;
+        TubesShown = false;
+        UiManager.Instance?.Reset();
+        GameController = controller;
         GameController.SubscribeLevelComplete(OnLevelComplete);
         NewLevel();
     }

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     public void OnTubeClick(Tube tube)
     {
         // A tap while a moved ball is still gliding (0.15 s), or before the tubes have arrived, is ignored.
-        if (BallTravelling || !TubesShown) return;
+        if (BallTravelling || !TubesShown || DeadEndShown) return;
         Log.Debug("OnTubeClick   1 currentBall : " + (currentBall != null ? currentBall.ToString() : ""));
         OnTubeClicked?.Invoke(tube);
 
@@ -77,7 +77,8 @@ public sealed partial class GameManager
             return;
         }
         from.RemoveBall(ball);
-        to.AddBall(ball);
+        // Once the ball has landed and its tube has been examined (a frame later), see whether play can still end.
+        to.AddBall(ball, () => Invoke("CheckForDeadEnd", 0f, CheckForDeadEnd));
         to.SetColor(ColorType.NONE);
         currentBall = null;
     }

@@ -1,172 +1,383 @@
+using System.Numerics;
+
+/// <summary>What an exhaustive look at a position found.</summary>
+public enum TubeVerdict
+{
+    /// <summary>A sequence of moves solves every tube still needed.</summary>
+    Solvable,
+    /// <summary>Every position reachable from this one was examined and none finishes the level.</summary>
+    DeadEnd,
+    /// <summary>The budget ran out before either was shown.</summary>
+    Unknown,
+}
+
 /// <summary>
 /// Finds taps that solve a Word Tube level: a best-first search over ball moves (the top ball of an unsolved tube to
 /// another unsolved tube with room), where a move that fills a tube solves it when the level kind's rule says so.
-/// Used by the level checker and the tests, which play levels the way a player does.
+/// Used by the level checker, the tests (which play levels the way a player does) and the game's dead-end check.
+/// <para>
+/// A tube of at most eight balls is one 64-bit word (a byte per ball, bottom first, 0 for an empty slot), so a
+/// position is a handful of words. Positions that differ only in the order of their tubes play the same, so each is
+/// known by its canonical key: the unsolved tubes' words sorted, solved tubes as a marker, and the targets still
+/// open. Keys are compared exactly (never by hash alone), so a dead end is only reported when it is one.
+/// </para>
 /// </summary>
 public static class TubeSolver
 {
-    private sealed class State
-    {
-        public required byte[][] Tubes;
-        public required bool[] Solved;
-        public required List<int> Outstanding;
-        public int SolvedCount;
-        public State? Parent;
-        public int From, To, Depth;
-    }
-
     /// <summary>The moves (tube positions in the row) that solve the puzzle, or null when none was found within the budget.</summary>
     public static List<(int From, int To)>? Solve(TubePuzzle puzzle, int maxStates = 100_000)
     {
-        if (puzzle.Kind == GamePlayMode.WORD && WordLevelStrategy.Solve(puzzle) is { } plan) return plan;
-        return Search(puzzle, maxStates);
+        ArgumentNullException.ThrowIfNull(puzzle);
+        if (puzzle.Kind != GamePlayMode.WORD) return Search(puzzle, maxStates);
+        if (WordLevelStrategy.Solve(puzzle) is { } plan) return plan;
+        // The strategy got stuck from here: search, and try the strategy again from each of the first positions met.
+        if (puzzle.Needed <= 0) return new List<(int, int)>();
+        var search = Searcher.Create(puzzle);
+        if (search == null) return null;
+        int found = search.Run(maxStates, out _, finishFrom: 5_000);
+        return found >= 0 ? search.Path(found) : null;
     }
 
     /// <summary>The best-first search (small levels, and word levels the strategy cannot finish).</summary>
     public static List<(int From, int To)>? Search(TubePuzzle puzzle, int maxStates = 100_000)
     {
-        var ids = new Dictionary<string, byte>();
-        var texts = new List<string>();
-        byte Id(string s)
-        {
-            if (!ids.TryGetValue(s, out byte id)) { id = (byte)texts.Count; ids[s] = id; texts.Add(s); }
-            return id;
-        }
-        var start = new State
-        {
-            Tubes = puzzle.Tubes.Select(t => t.Select(Id).ToArray()).ToArray(),
-            Solved = puzzle.Solved.ToArray(),
-            Outstanding = Enumerable.Range(0, puzzle.Targets.Count).ToList(),
-        };
+        ArgumentNullException.ThrowIfNull(puzzle);
         if (puzzle.Needed <= 0) return new List<(int, int)>();
-        var targets = puzzle.Targets.Select(w => w.ToUpperInvariant()).ToList();
-        var wordIds = puzzle.Kind == GamePlayMode.WORD
-            ? targets.SelectMany(w => new[] { w, new string(w.Reverse().ToArray()) }).Select(w => w.Select(c => Id(c.ToString())).ToArray()).ToList()
-            : new List<byte[]>();
+        var search = Searcher.Create(puzzle);
+        if (search == null) return null;
+        int found = search.Run(maxStates, out _);
+        return found >= 0 ? search.Path(found) : null;
+    }
 
-        var open = new PriorityQueue<State, (int, int)>();
-        var seen = new HashSet<string>();
-        open.Enqueue(start, (Heuristic(start, puzzle, wordIds), 0));
-        seen.Add(Key(start));
-        int expanded = 0;
-        while (open.Count > 0 && expanded < maxStates)
+    /// <summary>
+    /// Whether the position can still finish the level: <see cref="TubeVerdict.DeadEnd"/> only when every position
+    /// reachable from it was examined within <paramref name="maxStates"/> and none solves the tubes still needed.
+    /// </summary>
+    public static TubeVerdict Judge(TubePuzzle puzzle, int maxStates = 20_000)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        if (puzzle.Needed <= 0) return TubeVerdict.Solvable;
+        bool word = puzzle.Kind == GamePlayMode.WORD;
+        if (word && WordLevelStrategy.Solve(puzzle) != null) return TubeVerdict.Solvable;
+        var search = Searcher.Create(puzzle);
+        if (search == null) return TubeVerdict.Unknown;
+        int found = search.Run(maxStates, out bool exhausted, finishFrom: word ? 200 : 0);
+        return found >= 0 ? TubeVerdict.Solvable : exhausted ? TubeVerdict.DeadEnd : TubeVerdict.Unknown;
+    }
+
+    /// <summary>One search: positions kept in flat arrays, indexed by their order of discovery.</summary>
+    private sealed class Searcher
+    {
+        private const ulong SolvedMarker = ulong.MaxValue;
+        private const int MaxTubes = 16, MaxTargets = 31;
+
+        private readonly TubePuzzle _puzzle;
+        private readonly int _n, _cap, _keyLength;
+        private readonly string[] _texts;          // ball id - 1 -> text
+        private readonly ulong[] _words;           // word levels: each word and its reverse, packed like a tube
+        private readonly Dictionary<(ulong, int), int> _mathCache = new();
+
+        // Position i: tubes at [i * n, i * n + n), canonical key at [i * keyLength, ...), and the fields below.
+        private ulong[] _tubes;
+        private ulong[] _keys;
+        private int[] _solved, _open, _parent, _depth, _score;
+        private byte[] _from, _to;
+        private int _count;
+        private readonly HashSet<int> _seen;
+
+        private Searcher(TubePuzzle puzzle, ulong[] start, string[] texts, ulong[] words)
         {
-            var s = open.Dequeue();
-            expanded++;
-            for (int i = 0; i < s.Tubes.Length; i++)
+            _puzzle = puzzle;
+            _n = start.Length;
+            _cap = puzzle.Capacity;
+            _keyLength = _n + 1;
+            _texts = texts;
+            _words = words;
+            const int initial = 1024;
+            _tubes = new ulong[initial * _n];
+            _keys = new ulong[initial * _keyLength];
+            _solved = new int[initial];
+            _open = new int[initial];
+            _parent = new int[initial];
+            _depth = new int[initial];
+            _score = new int[initial];
+            _from = new byte[initial];
+            _to = new byte[initial];
+            _seen = new HashSet<int>(new KeyComparer(this));
+            int solvedMask = 0;
+            for (int t = 0; t < _n; t++) if (puzzle.Solved[t]) solvedMask |= 1 << t;
+            int openMask = puzzle.Kind == GamePlayMode.MATH ? (int)((1u << puzzle.Targets.Count) - 1) : 0;
+            Add(start, solvedMask, openMask, -1, 0, 0);
+            _seen.Add(0);
+        }
+
+        /// <summary>The search for a puzzle, or null when it does not fit the packed form (more than 8 balls a tube, 254 kinds, 16 tubes).</summary>
+        public static Searcher? Create(TubePuzzle puzzle)
+        {
+            if (puzzle.Capacity is < 1 or > 8 || puzzle.Tubes.Count is < 1 or > MaxTubes) return null;
+            if (puzzle.Kind == GamePlayMode.MATH && puzzle.Targets.Count > MaxTargets) return null;
+            bool word = puzzle.Kind == GamePlayMode.WORD;
+            var ids = new Dictionary<string, int>(StringComparer.Ordinal);
+            var texts = new List<string>();
+            int Id(string s)
             {
-                if (s.Solved[i] || s.Tubes[i].Length == 0) continue;
-                for (int j = 0; j < s.Tubes.Length; j++)
+                if (word) s = s.ToUpperInvariant();
+                if (!ids.TryGetValue(s, out int id)) { texts.Add(s); id = texts.Count; ids[s] = id; }
+                return id;
+            }
+            var start = new ulong[puzzle.Tubes.Count];
+            for (int t = 0; t < start.Length; t++)
+            {
+                var balls = puzzle.Tubes[t];
+                if (balls.Count > puzzle.Capacity) return null;
+                for (int b = 0; b < balls.Count; b++) start[t] |= (ulong)(uint)Id(balls[b]) << (8 * b);
+            }
+            var words = new List<ulong>();
+            if (word)
+            {
+                foreach (var target in puzzle.Targets)
                 {
-                    if (j == i || s.Solved[j] || s.Tubes[j].Length >= puzzle.Capacity) continue;
-                    if (s.Parent != null && s.From == j && s.To == i) continue;
-                    var next = Move(s, i, j, puzzle, texts, targets);
-                    if (next.SolvedCount >= puzzle.Needed) return Path(next);
-                    if (!seen.Add(Key(next))) continue;
-                    open.Enqueue(next, (Heuristic(next, puzzle, wordIds), next.Depth));
+                    if (target.Length != puzzle.Capacity) continue;
+                    ulong forward = 0, backward = 0;
+                    for (int i = 0; i < target.Length; i++)
+                    {
+                        ulong id = (ulong)(uint)Id(target[i].ToString());
+                        forward |= id << (8 * i);
+                        backward |= id << (8 * (target.Length - 1 - i));
+                    }
+                    words.Add(forward);
+                    words.Add(backward);
                 }
             }
+            if (texts.Count > 254) return null;
+            return new Searcher(puzzle, start, texts.ToArray(), words.ToArray());
         }
-        return null;
-    }
 
-    private static State Move(State s, int from, int to, TubePuzzle puzzle, List<string> texts, List<string> targets)
-    {
-        var tubes = (byte[][])s.Tubes.Clone();
-        byte ball = tubes[from][^1];
-        tubes[from] = tubes[from][..^1];
-        var dest = new byte[tubes[to].Length + 1];
-        tubes[to].CopyTo(dest, 0);
-        dest[^1] = ball;
-        tubes[to] = dest;
-        var next = new State
+        private static int Length(ulong tube) => (64 - BitOperations.LeadingZeroCount(tube) + 7) >> 3;
+
+        /// <summary>Runs the search; the index of a position that finishes the level, or -1 (then <paramref name="exhausted"/> tells whether everything reachable was seen).</summary>
+        public int Run(int maxStates, out bool exhausted, int finishFrom = 0)
         {
-            Tubes = tubes,
-            Solved = (bool[])s.Solved.Clone(),
-            Outstanding = s.Outstanding,
-            SolvedCount = s.SolvedCount,
-            Parent = s,
-            From = from,
-            To = to,
-            Depth = s.Depth + 1,
-        };
-        if (dest.Length == puzzle.Capacity) Examine(next, to, puzzle, texts, targets);
-        return next;
-    }
-
-    /// <summary>The level kind's rule for a tube that has just become full.</summary>
-    private static void Examine(State s, int tube, TubePuzzle puzzle, List<string> texts, List<string> targets)
-    {
-        var balls = s.Tubes[tube].Select(b => texts[b]).ToList();
-        switch (puzzle.Kind)
-        {
-            case GamePlayMode.WORD:
-                if (WordLevelRules.FindWord(targets, string.Concat(balls), out _) >= 0) Solve(s, tube);
-                break;
-            case GamePlayMode.MATH:
-                if (balls.Count < 3) return;
-                var outstanding = s.Outstanding.Select(i => puzzle.Targets[i]).ToList();
-                int k = MathTubeRules.FindTarget(balls[0], balls[1], balls[2], outstanding, out _);
-                if (k < 0) return;
-                s.Outstanding = s.Outstanding.Where((_, idx) => idx != k).ToList();
-                Solve(s, tube);
-                break;
-            case GamePlayMode.EMOJI:
-                if (balls.All(b => b == balls[0])) Solve(s, tube);
-                break;
-        }
-    }
-
-    private static void Solve(State s, int tube)
-    {
-        s.Solved[tube] = true;
-        s.SolvedCount++;
-    }
-
-    /// <summary>Balls not yet resting on a good start of a target, counted for every unsolved tube.</summary>
-    private static int Heuristic(State s, TubePuzzle puzzle, List<byte[]> words)
-    {
-        int h = (puzzle.Needed - s.SolvedCount) * 2;
-        for (int t = 0; t < s.Tubes.Length; t++)
-        {
-            if (s.Solved[t]) continue;
-            var tube = s.Tubes[t];
-            int good = 0;
-            if (puzzle.Kind == GamePlayMode.WORD)
+            _finish = null;
+            var queue = new PriorityQueue<int, long>();
+            _score[0] = Heuristic(0);
+            queue.Enqueue(0, Priority(0));
+            int needed = _puzzle.Needed, expanded = 0;
+            var tubes = new ulong[_n];
+            while (queue.TryDequeue(out int s, out _))
             {
-                foreach (var w in words)
+                if (expanded++ >= maxStates) { exhausted = false; return -1; }
+                Array.Copy(_tubes, s * _n, tubes, 0, _n);
+                int solved = _solved[s];
+                if (expanded <= finishFrom && s > 0 && Finish(s) is { } rest0)
                 {
-                    int g = 0;
-                    while (g < tube.Length && g < w.Length && tube[g] == w[g]) g++;
+                    _finish = rest0;
+                    exhausted = false;
+                    return s;
+                }
+                for (int i = 0; i < _n; i++)
+                {
+                    ulong src = tubes[i];
+                    if ((solved >> i & 1) != 0 || src == 0 || SeenBefore(tubes, solved, i)) continue;
+                    int srcLength = Length(src);
+                    ulong ball = src >> (8 * (srcLength - 1));
+                    ulong rest = src & ~(0xFFUL << (8 * (srcLength - 1)));
+                    for (int j = 0; j < _n; j++)
+                    {
+                        ulong dst = tubes[j];
+                        if (j == i || (solved >> j & 1) != 0) continue;
+                        int dstLength = Length(dst);
+                        if (dstLength >= _cap) continue;
+                        // A lone ball moved to an empty tube gives the same position.
+                        if (dst == 0 && srcLength == 1) continue;
+                        // Tubes alike give positions alike: try the first of them only.
+                        if (SeenBefore(tubes, solved, j, except: i)) continue;
+                        if (_parent[s] >= 0 && _from[s] == j && _to[s] == i) continue;
+                        ulong filled = dst | ball << (8 * dstLength);
+                        int nextSolved = solved, nextOpen = _open[s];
+                        if (dstLength + 1 == _cap && Examine(filled, ref nextOpen)) nextSolved |= 1 << j;
+                        tubes[i] = rest;
+                        tubes[j] = filled;
+                        int next = Add(tubes, nextSolved, nextOpen, s, i, j);
+                        tubes[i] = src;
+                        tubes[j] = dst;
+                        if (BitOperations.PopCount((uint)(nextSolved & ~SolvedAtStart)) >= needed) { exhausted = false; return next; }
+                        if (!_seen.Add(next)) { _count--; continue; }
+                        // Only the two tubes of the move changed: adjust the parent's score.
+                        _score[next] = _score[s] + TubeScore(rest, false) + TubeScore(filled, (nextSolved >> j & 1) != 0)
+                            - TubeScore(src, false) - TubeScore(dst, false) - 2 * BitOperations.PopCount((uint)(nextSolved & ~solved));
+                        queue.Enqueue(next, Priority(next));
+                    }
+                }
+            }
+            exhausted = true;
+            return -1;
+        }
+
+        private int SolvedAtStart => _solved[0];
+
+        /// <summary>True when an unsolved tube before <paramref name="t"/> (other than <paramref name="except"/>) holds the same balls.</summary>
+        private static bool SeenBefore(ulong[] tubes, int solved, int t, int except = -1)
+        {
+            for (int k = 0; k < t; k++)
+                if (k != except && tubes[k] == tubes[t] && (solved >> k & 1) == 0) return true;
+            return false;
+        }
+
+        /// <summary>The level kind's rule for a tube that has just become full; uses up a math answer it computes.</summary>
+        private bool Examine(ulong tube, ref int open)
+        {
+            switch (_puzzle.Kind)
+            {
+                case GamePlayMode.WORD:
+                    foreach (var w in _words) if (w == tube) return true;
+                    return false;
+                case GamePlayMode.MATH:
+                {
+                    if (_cap < 3) return false;
+                    if (!_mathCache.TryGetValue((tube, open), out int k))
+                    {
+                        var outstanding = new List<string>();
+                        var indices = new List<int>();
+                        for (int t = 0; t < _puzzle.Targets.Count; t++)
+                            if ((open >> t & 1) != 0) { outstanding.Add(_puzzle.Targets[t]); indices.Add(t); }
+                        int found = MathTubeRules.FindTarget(Text(tube, 0), Text(tube, 1), Text(tube, 2), outstanding, out _);
+                        k = found < 0 ? -1 : indices[found];
+                        _mathCache[(tube, open)] = k;
+                    }
+                    if (k < 0) return false;
+                    open &= ~(1 << k);
+                    return true;
+                }
+                case GamePlayMode.EMOJI:
+                {
+                    ulong first = tube & 0xFF;
+                    for (int b = 1; b < _cap; b++) if ((tube >> (8 * b) & 0xFF) != first) return false;
+                    return true;
+                }
+                default:
+                    return false;
+            }
+        }
+
+        private string Text(ulong tube, int slot) => _texts[(int)(tube >> (8 * slot) & 0xFF) - 1];
+
+        /// <summary>Stores a position and its canonical key; returns its index.</summary>
+        private int Add(ulong[] tubes, int solved, int open, int parent, int from, int to)
+        {
+            if (_count == _solved.Length) Grow();
+            int s = _count++;
+            Array.Copy(tubes, 0, _tubes, s * _n, _n);
+            // Insertion sort straight into the key: a handful of tubes.
+            var key = _keys.AsSpan(s * _keyLength, _keyLength);
+            for (int t = 0; t < _n; t++)
+            {
+                ulong v = (solved >> t & 1) != 0 ? SolvedMarker : tubes[t];
+                int k = t;
+                while (k > 0 && key[k - 1] > v) { key[k] = key[k - 1]; k--; }
+                key[k] = v;
+            }
+            key[_n] = (ulong)(uint)open;
+            _solved[s] = solved;
+            _open[s] = open;
+            _parent[s] = parent;
+            _depth[s] = parent < 0 ? 0 : _depth[parent] + 1;
+            _from[s] = (byte)from;
+            _to[s] = (byte)to;
+            return s;
+        }
+
+        private void Grow()
+        {
+            int size = _solved.Length * 2;
+            Array.Resize(ref _tubes, size * _n);
+            Array.Resize(ref _keys, size * _keyLength);
+            Array.Resize(ref _solved, size);
+            Array.Resize(ref _open, size);
+            Array.Resize(ref _parent, size);
+            Array.Resize(ref _depth, size);
+            Array.Resize(ref _score, size);
+            Array.Resize(ref _from, size);
+            Array.Resize(ref _to, size);
+        }
+
+        /// <summary>Best first: the lowest score, then the fewest moves.</summary>
+        private long Priority(int s) => ((long)_score[s] << 32) | (uint)_depth[s];
+
+        /// <summary>Twice the tubes still needed, plus every unsolved tube's <see cref="TubeScore"/>.</summary>
+        private int Heuristic(int s)
+        {
+            int solvedNow = BitOperations.PopCount((uint)(_solved[s] & ~SolvedAtStart));
+            int h = (_puzzle.Needed - solvedNow) * 2;
+            for (int t = 0; t < _n; t++) h += TubeScore(_tubes[s * _n + t], (_solved[s] >> t & 1) != 0);
+            return h;
+        }
+
+        /// <summary>Balls not yet resting on a good start of a target count twice; balls on a good start count against.</summary>
+        private int TubeScore(ulong tube, bool solved)
+        {
+            if (solved) return 0;
+            int length = Length(tube), good = 0;
+            if (_puzzle.Kind == GamePlayMode.WORD)
+            {
+                foreach (var w in _words)
+                {
+                    // Equal low bytes, counted from the bottom: the common start of the tube and the word.
+                    ulong diff = tube ^ w;
+                    int g = diff == 0 ? _cap : BitOperations.TrailingZeroCount(diff) >> 3;
+                    if (g > length) g = length;
                     if (g > good) good = g;
                 }
             }
-            else if (puzzle.Kind == GamePlayMode.EMOJI && tube.Length > 0)
+            else if (_puzzle.Kind == GamePlayMode.EMOJI && length > 0)
             {
-                while (good < tube.Length && tube[good] == tube[0]) good++;
+                ulong first = tube & 0xFF;
+                while (good < length && (tube >> (8 * good) & 0xFF) == first) good++;
             }
-            h += (tube.Length - good) * 2 - good;
+            return (length - good) * 2 - good;
         }
-        return h;
-    }
 
-    private static string Key(State s)
-    {
-        var sb = new System.Text.StringBuilder();
-        for (int t = 0; t < s.Tubes.Length; t++)
+        public List<(int From, int To)> Path(int s)
         {
-            sb.Append(s.Solved[t] ? '#' : '|');
-            foreach (var b in s.Tubes[t]) sb.Append((char)('A' + b));
+            var moves = new List<(int, int)>();
+            for (int n = s; _parent[n] >= 0; n = _parent[n]) moves.Add((_from[n], _to[n]));
+            moves.Reverse();
+            if (_finish != null) moves.AddRange(_finish);
+            return moves;
         }
-        foreach (var o in s.Outstanding) sb.Append((char)('0' + o));
-        return sb.ToString();
-    }
 
-    private static List<(int, int)> Path(State s)
-    {
-        var moves = new List<(int, int)>();
-        for (var n = s; n.Parent != null; n = n.Parent) moves.Add((n.From, n.To));
-        moves.Reverse();
-        return moves;
+        private List<(int From, int To)>? _finish;
+
+        /// <summary>The word strategy's moves from position <paramref name="s"/> to the end, or null.</summary>
+        private List<(int From, int To)>? Finish(int s)
+        {
+            var tubes = new IReadOnlyList<string>[_n];
+            var solved = new bool[_n];
+            for (int t = 0; t < _n; t++)
+            {
+                ulong tube = _tubes[s * _n + t];
+                var balls = new List<string>(_cap);
+                for (int b = 0; b < Length(tube); b++) balls.Add(Text(tube, b));
+                tubes[t] = balls;
+                solved[t] = (_solved[s] >> t & 1) != 0;
+            }
+            int left = _puzzle.Needed - BitOperations.PopCount((uint)(_solved[s] & ~SolvedAtStart));
+            return WordLevelStrategy.Solve(new TubePuzzle(_puzzle.Kind, _cap, tubes, _puzzle.Targets, left, solved));
+        }
+
+        /// <summary>Positions compared by their canonical keys, exactly.</summary>
+        private sealed class KeyComparer(Searcher owner) : IEqualityComparer<int>
+        {
+            public bool Equals(int a, int b) =>
+                owner._keys.AsSpan(a * owner._keyLength, owner._keyLength).SequenceEqual(owner._keys.AsSpan(b * owner._keyLength, owner._keyLength));
+
+            public int GetHashCode(int s)
+            {
+                ulong h = 0x9E3779B97F4A7C15UL;
+                var key = owner._keys.AsSpan(s * owner._keyLength, owner._keyLength);
+                foreach (var v in key) h = BitOperations.RotateLeft((h ^ v) * 0xBF58476D1CE4E5B9UL, 31);
+                return (int)(h ^ (h >> 32));
+            }
+        }
     }
 }
