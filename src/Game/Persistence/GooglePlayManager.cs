@@ -42,7 +42,12 @@ namespace GooglePlay
             }
             store.m_SaveMethod = SaveMethod.LocalFile;
             store.m_LoadMethod = SaveMethod.LocalFile;
-            store.Load(record => saveGameProgress = record);
+            store.Load(record =>
+            {
+                if (ProgressRecordRules.RepairTotals(record) is { } repaired)
+                    Log.Warning($"Progress totals out of range ({repaired}) were reset.");
+                saveGameProgress = record;
+            });
         }
 
         /// <summary>The live entry (not a copy) of the game, or null when the game has no entry yet.</summary>

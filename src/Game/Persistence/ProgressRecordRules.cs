@@ -63,5 +63,15 @@ public static class ProgressRecordRules
         record.TotalTrophy = SaturatingAdd(record.TotalTrophy, delta);
     }
 
+    /// <summary>Coins and trophies below 0 (a damaged record; no play can produce them) are put back to 0; what was repaired, or null.</summary>
+    public static string? RepairTotals(SaveGameProgress record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        string? what = null;
+        int v = record.TotalCoin; Counter.AtLeast(ref v, 0, "TotalCoin", ref what); record.TotalCoin = v;
+        v = record.TotalTrophy; Counter.AtLeast(ref v, 0, "TotalTrophy", ref what); record.TotalTrophy = v;
+        return what;
+    }
+
     private static int SaturatingAdd(int total, int delta) => (int)Math.Clamp((long)total + delta, int.MinValue, int.MaxValue);
 }

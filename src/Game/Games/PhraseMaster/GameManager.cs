@@ -38,6 +38,8 @@ namespace Korvel.Phrase
             if (levels != null) levels.OnGameStart += _onGameStart;
             singleGameProgress = GooglePlayManager.Instance?.GetGameData(GameIds.PhraseMaster)
                                  ?? PhraseLegacyKeys.CreateEntry(World.Services.TryGet<ISettingsStore>());
+            if (PhraseLegacyKeys.Repair(singleGameProgress) is { } repaired)
+                WordLobby.Platform.Diagnostics.Log.Warning($"Phrase Master: progress counters out of range ({repaired}) were reset.");
             isTutorial = !singleGameProgress.IsTutorialComplete;
             levels?.InitializedLevel();
             levels?.GetLevelData();
@@ -66,10 +68,10 @@ namespace Korvel.Phrase
             var levels = LevelManager.Instance;
             if (levels == null || isLevelComplete || levels.correctLetter != levels._shuffledLetter.Count) return;
             var e = singleGameProgress;
-            e.CurrentLevel++;
-            e.UserShowLevel++;
+            e.CurrentLevel = Counter.Next(e.CurrentLevel);
+            e.UserShowLevel = Counter.Next(e.UserShowLevel);
             int total = JsonManager.Instance?.totalLevel ?? 0;
-            if (total >= e.MainLevel) e.MainLevel++;
+            if (total >= e.MainLevel) e.MainLevel = Counter.Next(e.MainLevel);
             // The finished tutorial goes into this save too, so a player who leaves now is not shown it again.
             e.IsTutorialComplete = true;
             OnGameEnd(e.UserShowLevel);

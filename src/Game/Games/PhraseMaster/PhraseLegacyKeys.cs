@@ -33,5 +33,16 @@ namespace Korvel.Phrase
                 IsAllLevelComplete = Take(AllComplete, 0) != 0,
             };
         }
+
+        /// <summary>Puts counters no play can produce (a damaged record) back in range: levels at least 1, the level count at least 0.</summary>
+        public static string? Repair(SingleGameProgress e)
+        {
+            string? what = null;
+            int v = e.UserShowLevel; Counter.AtLeast(ref v, 1, "UserShowLevel", ref what); e.UserShowLevel = v;
+            v = e.CurrentLevel; Counter.AtLeast(ref v, 1, "CurrentLevel", ref what); e.CurrentLevel = v;
+            v = e.MainLevel; Counter.AtLeast(ref v, 1, "MainLevel", ref what); e.MainLevel = v;
+            v = e.TotalLevel; Counter.AtLeast(ref v, 0, "TotalLevel", ref what); e.TotalLevel = v;
+            return what;
+        }
     }
 }

@@ -19,7 +19,14 @@ public sealed partial class LevelManager
             singleGameProgress = entry;
             _progress = WordSearchProgress.FromEntry(entry);
             string? repaired = _progress.Repair();
-            if (repaired != null) Log.Warning($"Word Search: the saved progress held impossible values ({repaired}).");
+            int main = entry.MainLevel;
+            Counter.AtLeast(ref main, 0, "main level", ref repaired);
+            entry.MainLevel = main;
+            if (repaired != null)
+            {
+                Log.Warning($"Word Search: the saved progress held impossible values ({repaired}).");
+                _progress.CopyTo(entry);
+            }
             TutorialManager.isTutorialEnabled = !entry.IsTutorialComplete;
             return;
         }

@@ -80,10 +80,10 @@ public sealed class WordSearchProgress
     public bool CompleteLevel(int levelCount)
     {
         int u = TotalPlayedUniqueLevelCount;
-        CurrentLevelIndex++;
+        CurrentLevelIndex = Counter.Next(CurrentLevelIndex);
         if (CurrentLevelIndex == levelCount) CurrentLevelIndex = 0;
-        TotalPlayedLevelCount++;
-        if (levelCount >= u) TotalPlayedUniqueLevelCount = u + 1;
+        TotalPlayedLevelCount = Counter.Next(TotalPlayedLevelCount);
+        if (levelCount >= u) TotalPlayedUniqueLevelCount = Counter.Next(u);
         if (!allLevelsPlayed && levelCount < TotalPlayedUniqueLevelCount)
         {
             allLevelsPlayed = true;

@@ -49,9 +49,9 @@ public static class ShiftProgressRules
     /// <summary>The counters of a won level, before the save: next position, next shown level, one more distinct level (while below the count + 1), tutorial done.</summary>
     public static void AdvanceAfterWin(SingleGameProgress e, int levelCount)
     {
-        e.CurrentLevel += 1;
-        e.UserShowLevel += 1;
-        if (e.MainLevel <= levelCount) e.MainLevel += 1;
+        e.CurrentLevel = Counter.Next(e.CurrentLevel);
+        e.UserShowLevel = Counter.Next(e.UserShowLevel);
+        if (e.MainLevel <= levelCount) e.MainLevel = Counter.Next(e.MainLevel);
         e.IsTutorialComplete = true;
     }
 

@@ -19,7 +19,7 @@ public sealed partial class GameManager
     {
         Log.Info("totalMove : " + totalMove);
         if (!allLevelDone)
-            OvraStudioHelper.LevelProgression(LevelProgressionType.LevelComplete, _singleGameProgress.UserShowLevel + 1, 1, 0);
+            OvraStudioHelper.LevelProgression(LevelProgressionType.LevelComplete, WordTubeProgress.ShownLevel(_singleGameProgress), 1, 0);
         WordTubeProgress.CountCompletedLevel(_singleGameProgress);
         GooglePlayManager.Instance?.SaveGame(_singleGameProgress);
         var ui = UiManager.Instance;

@@ -46,7 +46,7 @@ public sealed partial class GameManager
     {
         foreach (var t in m_Tubes) t.InputActive = true;
         var ui = UiManager.Instance;
-        ui?.SetLevelText(_singleGameProgress.UserShowLevel + 1);
+        ui?.SetLevelText(WordTubeProgress.ShownLevel(_singleGameProgress));
         GameController?.LevelStart();
         ui?.TubeHolderLayoutGroup?.UpdatePosition();
         if (ui != null) ui.TubeHolderSetActive(true, OnTubeHolderArrived, 0f);
@@ -70,7 +70,7 @@ public sealed partial class GameManager
     {
         OnGamePlay?.Invoke();
         if (!allLevelDone)
-            OvraStudioHelper.LevelProgression(LevelProgressionType.LevelStart, _singleGameProgress.UserShowLevel + 1, 1, 0);
+            OvraStudioHelper.LevelProgression(LevelProgressionType.LevelStart, WordTubeProgress.ShownLevel(_singleGameProgress), 1, 0);
     }
 
     /// <summary>Shows and wires the first <paramref name="tubeLimit"/> tubes, hides the rest, and spaces the row for them.</summary>

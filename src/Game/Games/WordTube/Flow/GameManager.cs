@@ -83,6 +83,8 @@ public sealed partial class GameManager : Component
         InventoryManager.Instance?.ThemeUpdate();
         AssetManager.Instance?.SetAssetType(AssetType.WORD);
         _singleGameProgress = GooglePlayManager.Instance?.GetGameData(GameIds.WordTube) ?? WordTubeProgress.CreateEntry(Settings);
+        if (WordTubeProgress.Repair(_singleGameProgress) is { } repaired)
+            WordLobby.Platform.Diagnostics.Log.Warning($"Word Tube: progress counters out of range ({repaired}) were reset.");
         FillBallPool();
         GameStart();
     }

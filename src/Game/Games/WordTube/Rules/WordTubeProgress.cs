@@ -30,10 +30,24 @@ public static class WordTubeProgress
         return value;
     }
 
-    /// <summary>The counters of a completed level: the shown level and the main level each go up by one.</summary>
+    /// <summary>The counters of a completed level: the shown level and the main level each go up by one (and stop at the largest value).</summary>
     public static void CountCompletedLevel(SingleGameProgress entry)
     {
-        entry.UserShowLevel++;
-        entry.MainLevel++;
+        entry.UserShowLevel = Counter.Next(entry.UserShowLevel);
+        entry.MainLevel = Counter.Next(entry.MainLevel);
+    }
+
+    /// <summary>The number shown for the entry's level: one more than the levels completed.</summary>
+    public static int ShownLevel(SingleGameProgress entry) => Counter.Next(entry.UserShowLevel);
+
+    /// <summary>Puts counters no play can produce (a damaged record) back to 0; what was repaired, or null.</summary>
+    public static string? Repair(SingleGameProgress entry)
+    {
+        string? what = null;
+        int v = entry.UserShowLevel; Counter.AtLeast(ref v, 0, "UserShowLevel", ref what); entry.UserShowLevel = v;
+        v = entry.CurrentLevel; Counter.AtLeast(ref v, 0, "CurrentLevel", ref what); entry.CurrentLevel = v;
+        v = entry.MainLevel; Counter.AtLeast(ref v, 0, "MainLevel", ref what); entry.MainLevel = v;
+        v = entry.TotalLevel; Counter.AtLeast(ref v, 0, "TotalLevel", ref what); entry.TotalLevel = v;
+        return what;
     }
 }
