@@ -39,6 +39,7 @@ public sealed class PhraseMasterSceneBuilder : ISceneBuilder
         var levels = managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
         var ui = managers.AddComponent<UIManager>();
+        managers.AddComponent<LetterKeys>();
 
         levels._wordsHolder = BuildWordRows(root);
         levels._shuffledButtonHolder = BuildButtonRows(root);

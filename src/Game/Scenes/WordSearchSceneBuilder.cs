@@ -46,6 +46,7 @@ public sealed class WordSearchSceneBuilder : ISceneBuilder
         touch.RaycastTarget = true;
         var detector = touch.Node.AddComponent<TouchDetector>();
         detector.image = touch;
+        touch.Node.AddComponent<SearchKeys>();
         detector.MainCanvas = root;
         input.touchDetector = touch;
         lines.MainCanvas = root;

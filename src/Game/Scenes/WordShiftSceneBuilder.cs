@@ -32,6 +32,7 @@ public sealed class WordShiftSceneBuilder : ISceneBuilder
         var band = Ui.Image(letterColumn, "SnapRowBand", Vector2.Zero, WS.WordShiftLayout.BandSize, SpriteIds.Capsule, BandColor);
         var holderNode = Ui.Node(letterColumn, "LetterColumnHolder", Vector2.Zero, Vector2.Zero);
         var holder = holderNode.AddComponent<WS.LetterColumnHolder>();
+        holderNode.AddComponent<WS.ColumnKeys>();
         holder.ColumnPitch = WS.WordShiftLayout.ColumnPitch;
         holder.ScreenHeight = Ui.Height;
         for (int i = 0; i < WS.WordShiftLayout.ColumnCount; i++) holder._letterHolders.Add(BuildColumn(holderNode, i));

@@ -37,6 +37,7 @@ public sealed class WordTubeSceneBuilder : ISceneBuilder
         for (int i = 0; i < SpriteIds.EmojiCount; i++) levels.m_EmojiSprites.Add(SpriteIds.Emoji(i));
         var ui = managers.AddComponent<UiManager>();
         var game = managers.AddComponent<GameManager>();
+        managers.AddComponent<TubeKeys>();
 
         BuildBackground(root, themes);
 

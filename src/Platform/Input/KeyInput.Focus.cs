@@ -62,7 +62,7 @@ public sealed partial class KeyInput
             if (d < bestD) { bestD = d; best = _stops[i]; }
         }
         // A board that takes keys is where a screen's play happens: it wins a fresh focus.
-        if (Focused == null)
+        if (Focused == null || Focused.IsDestroyed)
             for (int i = 0; i < _stops.Count; i++)
                 if (_stops[i].GetComponent<IKeyTarget>() != null) { best = _stops[i]; break; }
         Focused = best;

@@ -31,7 +31,7 @@ internal static class FocusRingPainter
     {
         float m = WordLobby.Platform.Input.KeyInput.RingSpriteMargin;
         var edge = Shape.Rect(m, m, Size - 2 * m, Size - 2 * m, 30f);
-        c.Stroke(edge, Color.FromHex("#1B1847"), 15f, 0.8f);
-        c.Stroke(edge, Color.FromHex("#FFE45C"), 7f);
+        c.Stroke(edge, Color.FromHex("#1B1847"), 20f, 0.8f);
+        c.Stroke(edge, Color.FromHex("#FFE45C"), 10f);
     }
 }

@@ -54,6 +54,9 @@ public sealed partial class BoardManager
         bg.Size = new Vector2(MathF.Max(120f, text.Size.X + 100f), bg.Size.Y);
     }
 
+    /// <summary>A selection called off: the bubble just fades.</summary>
+    public void HideCurrentHoveringLetters() => CurrentHoveringLetterCanvasGroup?.AlphaTo(0f, 0.2f);
+
     /// <summary>Found: the bubble swells and fades out.</summary>
     public void OnMatch()
     {

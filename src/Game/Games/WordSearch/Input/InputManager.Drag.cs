@@ -59,8 +59,15 @@ public sealed partial class InputManager
         BoardManager.instance?.ShowCurrentHoveringLetters(stringBuilder);
     }
 
-    /// <summary>Release: a word is fixed with its line; anything else removes the line with failure feedback.</summary>
     private void OnPointerUp()
+    {
+        if (_pending) { if (_secondPress) EndSelection(); return; }
+        if (IsClickOnStartCell()) { StartPending(byKeys: false); return; }
+        EndAt();
+    }
+
+    /// <summary>Release: a word is fixed with its line; anything else removes the line with failure feedback.</summary>
+    private void EndAt()
     {
         if (TouchStartCell != null && TouchEndCell != null)
         {

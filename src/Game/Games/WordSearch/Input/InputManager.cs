@@ -28,6 +28,9 @@ public sealed partial class InputManager : Component
 
     private bool _subscribed;
 
+    /// <summary>The level takes selections (its callbacks are connected).</summary>
+    public bool TakesSelections => _subscribed;
+
     public bool TouchEnabled
     {
         get => touchDetector?.RaycastTarget ?? false;
@@ -66,11 +69,22 @@ public sealed partial class InputManager : Component
         detector.OnPointerUpEvent -= OnPointerUp;
         detector.OnDragEvent -= OnDrag;
         _subscribed = false;
+        _pending = false;
+        _byKeys = false;
+        _keyPoint = null;
     }
 
-    private Vector2 PointerWorldPosition => World.Input.Position;
+    /// <summary>Where the selection's "finger" is: the keyboard cursor during a selection made by keys, else the pointer.</summary>
+    public Vector2 PointerWorldPosition => _keyPoint ?? World.Input.Position;
 
     private void OnPointerDown()
+    {
+        if (_pending) { OnPressWhilePending(); return; }
+        BeginAt();
+    }
+
+    /// <summary>The press of a selection: the start cell under the finger (while the tutorial runs, only its word's cells).</summary>
+    private void BeginAt()
     {
         LastHoveringCell = null;
         LastDirection = -1;

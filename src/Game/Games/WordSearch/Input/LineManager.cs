@@ -50,7 +50,7 @@ public sealed partial class LineManager : Component
         if (line == null) return;
         line.LookAt(DirectionRules.Normalise(to - from));
         fromScreenPoint = from;
-        InputLocalScreenPoint = World.Input.Position;
+        InputLocalScreenPoint = InputManager.instance?.PointerWorldPosition ?? World.Input.Position;
         float length = Vector2.Distance(fromScreenPoint, InputLocalScreenPoint);
         if (lastMostCell != null)
         {

@@ -70,6 +70,23 @@ public sealed class SwipeControl : Component, IPointerDownHandler, IPointerUpHan
         PlayerMove();
     }
 
+    /// <summary>
+    /// A swipe of exactly <paramref name="slots"/> tiles (the keyboard's Up and Down): the same press, move and release a
+    /// finger makes, so the same acceptance, snap, sound, pulse and word check follow.
+    /// </summary>
+    public void Step(int slots)
+    {
+        var game = GameManager.Instance;
+        if (game != null && game.isGamePlay && isSwipeable)
+        {
+            onClickPosY = Node.LocalPosition.Y;
+            posY += slots * snapY;
+            PlayerMove();
+        }
+        PlayerSnapPosition();
+        isHeldDown = false;
+    }
+
     /// <summary>Puts the column at its offset.</summary>
     public void PlayerMove()
     {
