@@ -30,6 +30,8 @@ public sealed partial class PointerInput
     /// <summary>A press began during this frame.</summary>
     public bool PressedThisFrame { get; private set; }
     public bool ReleasedThisFrame { get; private set; }
+    /// <summary>Where the latest press was made (a tap made for a key included).</summary>
+    public Vector2 LastPressPosition { get; private set; }
     /// <summary>Only the primary pointer is ever used; kept for callers that switch it.</summary>
     public bool MultiTouchEnabled { get; set; }
     /// <summary>Distance (canvas units) the pointer must travel before a press becomes a drag.</summary>
@@ -67,6 +69,7 @@ public sealed partial class PointerInput
                 if (IsDown || !Enabled) return;
                 IsDown = true;
                 PressedThisFrame = true;
+                LastPressPosition = raw.Pos;
                 _event.PressPosition = raw.Pos;
                 _event.IsDragging = false;
                 _dragStarted = false;

@@ -68,15 +68,14 @@ public sealed class SelectionTests : IDisposable
     }
 
     [Fact]
-    public void Pressing_and_releasing_at_once_shows_and_removes_the_line_with_failure_feedback()
+    public void A_click_without_moving_keeps_the_line_waiting_for_a_second_click_instead_of_failing()
     {
-        _play.Host.Press(_play.At(2, 3));
+        _play.Host.Tap(_play.At(2, 3));
+        Assert.True(_play.Input.SelectionPending);
         Assert.NotNull(_play.Lines.CurrentLine);
         Assert.True(_play.Lines.CurrentLine!.Node.ActiveSelf);
-        _play.Host.Release();
-        Assert.Null(_play.Lines.CurrentLine);
-        Assert.False(Assert.Single(_play.Lines.InActiveLines).Node.ActiveSelf);
-        Assert.Equal(1, Pulses(HapticStrength.Medium));
+        Assert.Equal(0, Pulses(HapticStrength.Medium));
+        Assert.Equal("M", Bubble);
     }
 
     [Fact]
@@ -184,6 +183,7 @@ public sealed class SelectionTests : IDisposable
             _play.Host.Press(_play.At(5, i));
             seen.Add(_play.Lines.CurrentLine!.Color);
             _play.Host.Release();
+            _play.Host.PressKey(WordLobby.Platform.Input.Key.Escape); // the click waits for a second one: call it off
             _play.Host.Step(0.2f);
         }
         Assert.Equal(five.ToHashSet(), seen.Take(5).ToHashSet());

@@ -63,6 +63,9 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(0f, Tutorial.HandImage!.Color.A, 3);
         Assert.False(Tutorial.HandHoveringSeq.IsActive);
         _play.Host.Release();
+        Assert.True(_play.Input.SelectionPending); // a click without moving waits for a second click
+        Assert.False(Tutorial.HandHoveringSeq.IsActive);
+        _play.Host.PressKey(WordLobby.Platform.Input.Key.Escape);
         Assert.True(Tutorial.HandHoveringSeq.IsActive);
     }
 

@@ -65,6 +65,7 @@ public sealed partial class InputManager
         LineManager.instance?.DisableLine();
         BoardManager.instance?.HideCurrentHoveringLetters();
         ClearCells();
+        if (TutorialManager.isTutorialEnabled) TutorialManager.instance?.StartHandHoveringAnimation();
     }
 
     /// <summary>Keyboard: Space on the cursor cell. Starts a selection as a press there would, or ends the pending one.</summary>
@@ -91,8 +92,9 @@ public sealed partial class InputManager
         if (!_pending) return;
         var start = TouchStartCell;
         if (start == null || start.IsDestroyed) { CancelSelection(); return; }
-        if (World.Input.PressedThisFrame && !_secondPress && !OnAnyCell(World.Input.Position)) { CancelSelection(); return; }
         bool turning = BoardManager.instance is { ShouldResistRotation: true };
+        // A click off the board calls the selection off, unless it turned the board (the start goes round with it).
+        if (World.Input.ReleasedThisFrame && !_secondPress && !turning && !OnAnyCell(World.Input.LastPressPosition)) { CancelSelection(); return; }
         // The start cell travels with the half-turn: the selection's anchor goes with it.
         var centre = start.Node.Position2;
         if (centre != _startCentre)

@@ -1,0 +1,116 @@
+using System.Numerics;
+using WordLobby.Game.Tests.Quality.Players;
+using WordLobby.Hosting;
+using WordLobby.Platform.Graphics;
+using WordLobby.Platform.Input;
+using WordLobby.Scenes;
+
+namespace WordLobby.Game.Tests.Shell;
+
+/// <summary>The focus ring over the lobby and the options: shown by the first key, moved by the arrows and Tab, pressed by Enter.</summary>
+public class KeyboardFocusTests
+{
+    private static GameHost Lobby()
+    {
+        var host = new GameHost(new GameHostOptions { Seed = 3 });
+        Assert.True(host.RunUntil(host.LobbyIdle, 30f), "the lobby never became usable");
+        return host;
+    }
+
+    private static string? Focused(GameHost host) => host.World.Keys.Focused?.Name;
+
+    [Fact]
+    public void The_first_key_only_shows_the_ring_then_arrows_walk_the_cards_and_Enter_opens_a_game()
+    {
+        using var host = Lobby();
+        Assert.False(host.World.Keys.RingVisible);
+        host.PressKey(Key.Down);
+        Assert.True(host.World.Keys.RingVisible);
+        Assert.Contains(Focused(host), new[] { "WordTubeButton", "WordSearchButton" });   // a card near the middle
+        host.PressKey(Key.Left);
+        Assert.Equal("WordTubeButton", Focused(host));
+        host.PressKey(Key.Right);
+        Assert.Equal("WordSearchButton", Focused(host));
+        host.PressKey(Key.Down);
+        Assert.Equal("PhraseMasterButton", Focused(host));
+        host.PressKey(Key.Left);
+        Assert.Equal("WordShiftButton", Focused(host));
+        host.PressKey(Key.Down);
+        Assert.StartsWith("Options", Focused(host));     // the round buttons under the cards
+        host.PressKey(Key.Up);
+        host.PressKey(Key.Enter);
+        Assert.True(host.RunUntil(() => host.LoadedScenes.Contains(SceneNames.WordShift), 5f), "Enter did not open the focused game");
+    }
+
+    [Fact]
+    public void A_pointer_move_hides_the_ring_and_the_next_key_brings_it_back_where_it_was()
+    {
+        using var host = Lobby();
+        host.PressKey(Key.Tab);
+        host.PressKey(Key.Tab);
+        var at = host.World.Keys.Focused;
+        host.World.Input.QueueMove(new Vector2(10, 10));
+        host.Frame();
+        Assert.False(host.World.Keys.RingVisible);
+        host.PressKey(Key.Tab);
+        Assert.True(host.World.Keys.RingVisible);
+        Assert.Same(at, host.World.Keys.Focused);
+    }
+
+    [Fact]
+    public void Tab_and_Shift_Tab_keep_to_the_open_options_and_Esc_closes_them()
+    {
+        using var host = Lobby();
+        host.PressKey(Key.Tab);
+        host.World.Keys.Focus(host.Get("OptionsButton"));
+        host.PressKey(Key.Enter);
+        host.Step(0.8f);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            host.PressKey(Key.Tab);
+            seen.Add(Focused(host)!);
+        }
+        Assert.Contains("CrossButton", seen);
+        Assert.Contains("SoundToggleButton", seen);
+        Assert.DoesNotContain("WordTubeButton", seen);    // under the overlay: a tap could not reach it
+        Assert.DoesNotContain("OptionsButton", seen);
+        host.PressKey(Key.Tab, shift: true);
+        Assert.Contains(Focused(host)!, seen);
+
+        host.World.Keys.Focus(host.Get("SoundToggleButton"));
+        bool soundBefore = CustomPlayerSetting.PlayerSettings.instance!.isSoundMute;
+        host.PressKey(Key.Space);
+        Assert.NotEqual(soundBefore, CustomPlayerSetting.PlayerSettings.instance!.isSoundMute);
+
+        host.PressKey(Key.Escape);
+        host.Step(0.8f);
+        Assert.True(host.CanReach(host.Get("WordTubeButton")), "Esc did not close the options");
+        Assert.Contains(SceneNames.Lobby, host.LoadedScenes);
+        host.Step(0.2f);
+        Assert.NotEqual("CrossButton", Focused(host)); // the ring left the closed overlay for a button of the lobby
+    }
+
+    [Fact]
+    public void The_ring_and_the_hover_allocate_nothing_per_frame()
+    {
+        using var host = Lobby();
+        host.World.Input.QueueMove(GameHost.CentreOf(host.Get("WordSearchButton")));
+        host.Frame();
+        Assert.NotNull(host.World.Input.HoverNode);
+        var list = new DrawList();
+        long Measure()
+        {
+            for (int i = 0; i < 30; i++) { host.Frame(); host.World.BuildDrawList(list); }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 300; i++) { host.Frame(); host.World.BuildDrawList(list); }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long hoverOnly = Measure();
+        host.PressKey(Key.Tab);
+        Assert.True(host.World.Keys.RingVisible);
+        long withRing = Measure();
+        Assert.Equal(0, hoverOnly);
+        Assert.Equal(0, withRing);
+    }
+}
