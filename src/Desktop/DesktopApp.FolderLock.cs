@@ -40,7 +40,7 @@ internal sealed partial class DesktopApp
     /// <summary>A small window in the game's colours that says why the game does not start, for a few seconds.</summary>
     private void ShowFolderInUse()
     {
-        OpenWindow(WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight, vsync: true);
+        OpenWindow(WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight, vsync: true, fps: 60);
         string? fontPath = _options.FontPath is { } p && File.Exists(p) ? p : FontLocator.FindBold();
         Font font = fontPath != null ? Raylib.LoadFontEx(fontPath, 64, null, 0) : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -24,9 +24,9 @@ internal sealed partial class DesktopApp
         if (!LockDataFolder()) return false;
         _windowStore = new WindowSizeStore(DataFolder);
         bool scripted = _options.ScreenshotTourDir != null || _options.BenchScene != null;
-        var (w, h) = scripted ? (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight) : _windowStore.Load();
+        var (w, h) = scripted ? _options.Window ?? (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight) : _windowStore.Load();
         _windowedSize = (w, h);
-        OpenWindow(w, h, vsync: _options.BenchScene == null);
+        OpenWindow(w, h, vsync: _options.BenchScene == null || _options.Fps != null, _options.BenchScene == null ? 60 : _options.Fps ?? 0);
 
         _shader = new ShapeShader();
         _fonts = FontSet.Load(_options.FontPath);
@@ -50,7 +50,7 @@ internal sealed partial class DesktopApp
         World.Scenes.Register(new BallBenchSceneBuilder());
 
         if (_options.ScreenshotTourDir != null) _driver = new TourRunner(TourStops.All, _options.ScreenshotTourDir);
-        else if (_options.BenchScene != null) _driver = new BenchDriver(_options.BenchScene, _options.Frames ?? 600);
+        else if (_options.BenchScene != null && BenchScene.Find(_options.BenchScene) is { } bench) _driver = new BenchDriver(bench, _options.Frames ?? 600);
 
         WordLobbyApp.Boot(World);
         return true;
@@ -78,7 +78,7 @@ internal sealed partial class DesktopApp
         Log.Info($"Data folder: {DataFolder}");
     }
 
-    private void OpenWindow(int width, int height, bool vsync)
+    private void OpenWindow(int width, int height, bool vsync, int fps)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -88,7 +88,7 @@ internal sealed partial class DesktopApp
         _windowOpen = true;
         Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(vsync ? 60 : 0);
+        Raylib.SetTargetFPS(fps);
         FitOnMonitor(width, height);
         // Something to look at while the art is drawn.
         Raylib.BeginDrawing();

@@ -135,6 +135,7 @@ internal sealed partial class DesktopApp : IDisposable
             LastDrawSeconds = (t2 - t1) / (double)Stopwatch.Frequency;
             LastPresentSeconds = (t4 - t3) / (double)Stopwatch.Frequency;
 
+            if (FrameIndex == 0) FirstPictureSeconds = Bench.ProcessClock.SinceStart();
             FrameIndex++;
             RememberWindowSize(minimised);
             long now = _clock.ElapsedTicks;
@@ -151,6 +152,9 @@ internal sealed partial class DesktopApp : IDisposable
         }
         return _driver?.ExitCode ?? 0;
     }
+
+    /// <summary>Seconds from process start until the first frame of the game was on screen.</summary>
+    public double FirstPictureSeconds { get; private set; }
 
     /// <summary>Wall time of the last whole frame (update, drawing and presenting).</summary>
     public double LastFrameSeconds { get; private set; }

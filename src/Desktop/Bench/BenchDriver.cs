@@ -1,4 +1,3 @@
-using System.Globalization;
 using WordLobby.Desktop.Gallery;
 using WordLobby.Platform.Diagnostics;
 using WordLobby.Scenes;
@@ -6,27 +5,30 @@ using WordLobby.Scenes;
 namespace WordLobby.Desktop.Bench;
 
 /// <summary>
-/// Shows a gallery scene over the lobby with the frame cap off, lets it warm up, then measures whole frames
-/// (update, draw list, drawing and presenting) and the bytes the draw-list executor allocates, and prints
-/// the figures.
+/// Brings the game to the scene to measure (the lobby, a game opened from it, or a gallery scene shown over it) with
+/// the frame cap off, lets it settle and warm up, then measures whole frames (update, draw list, drawing and
+/// presenting), the process's CPU time and the main thread's allocations, and prints the figures.
 /// </summary>
 internal sealed class BenchDriver : IFrameDriver
 {
     public const int WarmUpFrames = 120;
-    private const float SceneTimeout = 20f;
+    /// <summary>Game time a game scene runs after it opens before the warm-up, so its opening animations are over.</summary>
+    private const float SettleSeconds = 3f;
+    private const float SceneTimeout = 30f;
 
-    private readonly string _scene;
-    private readonly FrameStats _stats;
-    private double _update, _draw, _present;
-    private int _phase; // 0 wait for the lobby, 1 loading the scene, 2 warm-up, 3 measuring
+    private enum Phase { WaitLobby, Opening, Settling, WarmUp, Measuring }
+
+    private readonly BenchScene _scene;
+    private readonly BenchClock _clock;
+    private Phase _phase;
     private int _frames;
-    private float _waited;
-    private long _allocStart, _framesStart, _totalAllocStart;
+    private float _waited, _settled;
+    private double _lobbyReady;
 
-    public BenchDriver(string scene, int frames)
+    public BenchDriver(BenchScene scene, int frames)
     {
         _scene = scene;
-        _stats = new FrameStats(frames);
+        _clock = new BenchClock(frames);
     }
 
     public bool IsFinished { get; private set; }
@@ -35,72 +37,87 @@ internal sealed class BenchDriver : IFrameDriver
     public void BeforeTick(DesktopApp app, float dt)
     {
         var world = app.World;
+        _waited += dt;
         switch (_phase)
         {
-            case 0:
-                _waited += dt;
-                if (world.Scenes.GetSceneByName(SceneNames.Lobby) != null || _waited > SceneTimeout)
+            case Phase.WaitLobby:
+                if (!LobbyReady(world))
                 {
-                    if (!world.Scenes.HasBuilder(_scene))
-                    {
-                        Log.Error($"Bench: no scene named \"{_scene}\" (try {GalleryScenes.WidgetGallery} or {GalleryScenes.BallBench}).");
-                        ExitCode = 2;
-                        IsFinished = true;
-                        return;
-                    }
-                    world.Scenes.LoadSceneAsync(_scene);
-                    _phase = 1;
+                    if (_waited > SceneTimeout) Fail("the lobby never became ready");
+                    return;
                 }
+                _lobbyReady = ProcessClock.SinceStart();
+                _waited = 0;
+                if (_scene.Gallery != null)
+                {
+                    if (!world.Scenes.HasBuilder(_scene.Gallery)) { Fail($"no scene named \"{_scene.Gallery}\""); return; }
+                    world.Scenes.LoadSceneAsync(_scene.Gallery);
+                }
+                else if (_scene.Game is { } mode) ScreenManager.Instance?.GameSceneChange(mode);
+                _phase = Phase.Opening;
                 break;
-            case 1:
-                if (world.Scenes.GetSceneByName(_scene) != null)
+            case Phase.Opening:
+                if (Opened(world))
                 {
-                    // Measure the scene alone: the lobby underneath would only add hidden overdraw.
-                    if (world.Scenes.GetSceneByName(SceneNames.Lobby) is { } lobby)
-                        foreach (var r in lobby.Roots) r.SetActive(false);
-                    _phase = 2;
-                    _frames = 0;
+                    if (_scene.Gallery != null && world.Scenes.GetSceneByName(SceneNames.Lobby) is { } lobby)
+                        foreach (var r in lobby.Roots) r.SetActive(false); // measure the gallery alone, not the lobby's hidden overdraw
+                    _phase = Phase.Settling;
                 }
+                else if (_waited > SceneTimeout) Fail($"{_scene.Name} never opened");
                 break;
-            case 2:
-                if (++_frames >= WarmUpFrames)
-                {
-                    _phase = 3;
-                    _frames = 0;
-                    _allocStart = app.ExecutorAllocatedBytes;
-                    _framesStart = app.ExecutedFrames;
-                    _totalAllocStart = GC.GetAllocatedBytesForCurrentThread();
-                }
+            case Phase.Settling:
+                _settled += dt;
+                if (_settled >= SettleSeconds || _scene.Gallery != null) { _phase = Phase.WarmUp; _frames = 0; }
                 break;
-            case 3:
-                if (_frames++ > 0)
-                {
-                    _stats.Add(app.LastFrameSeconds * 1000.0);
-                    _update += app.LastUpdateSeconds * 1000.0;
-                    _draw += app.LastDrawSeconds * 1000.0;
-                    _present += app.LastPresentSeconds * 1000.0;
-                }
-                if (_stats.IsFull) Report(app);
+            case Phase.WarmUp:
+                if (++_frames < WarmUpFrames) return;
+                _phase = Phase.Measuring;
+                _frames = 0;
+                _clock.Start();
+                break;
+            case Phase.Measuring:
+                if (_frames++ > 0) _clock.Add(app.LastFrameSeconds * 1000.0);
+                if (_clock.IsFull) Report(app);
                 break;
         }
     }
 
-    public void BeforePresent(DesktopApp app) { }
+    /// <summary>With WORD_LOBBY_BENCH_PICTURE set to a PNG path, the first measured frame is kept there, to see what was measured.</summary>
+    public void BeforePresent(DesktopApp app)
+    {
+        if (_phase != Phase.Measuring || _frames != 1) return;
+        if (Environment.GetEnvironmentVariable("WORD_LOBBY_BENCH_PICTURE") is { Length: > 0 } path)
+            Tour.ScreenCapture.Save(path, (0, 0, app.View.WindowWidth, app.View.WindowHeight));
+    }
+
+    private static bool LobbyReady(WordLobby.Platform.World world) =>
+        world.Scenes.GetSceneByName(SceneNames.Lobby) != null && SceneLoader.Instance is { IsBusy: false }
+        && ScreenLoading.Instance is not { IsSplashShown: true } && world.Scenes.Loaded.All(s => !s.IsUnloading);
+
+    private bool Opened(WordLobby.Platform.World world)
+    {
+        if (_scene.Gallery != null) return world.Scenes.GetSceneByName(_scene.Gallery) != null;
+        if (_scene.SceneName is not { } name) return true;
+        return world.Scenes.GetSceneByName(name) != null && SceneLoader.Instance is { IsBusy: false }
+            && world.Scenes.Loaded.All(s => !s.IsUnloading);
+    }
+
+    private void Fail(string why)
+    {
+        Log.Error($"Bench {_scene.Name}: {why}; try one of {BenchScene.Names}.");
+        ExitCode = 2;
+        IsFinished = true;
+    }
 
     private void Report(DesktopApp app)
     {
-        long frames = app.ExecutedFrames - _framesStart;
-        long executorBytes = app.ExecutorAllocatedBytes - _allocStart;
-        long allBytes = GC.GetAllocatedBytesForCurrentThread() - _totalAllocStart;
-        var ci = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(ci,
-            "Bench {0}: {1} frames, {2} draw commands, {3}x{4} window; frame mean {5:0.00} ms, p50 {6:0.00} ms, p99 {7:0.00} ms, max {8:0.00} ms; " +
-            "update {12:0.00} ms, draw list {13:0.00} ms, present {14:0.00} ms (means); " +
-            "executor allocated {9} bytes ({10:0.##} a frame); whole frame allocated {11:0.#} bytes a frame.",
-            _scene, _stats.Count, app.LastCommandCount, app.View.WindowWidth, app.View.WindowHeight,
-            _stats.Mean, _stats.Percentile(0.5), _stats.Percentile(0.99), _stats.Max,
-            executorBytes, executorBytes / (double)Math.Max(1, frames), allBytes / (double)Math.Max(1, frames),
-            _update / _stats.Count, _draw / _stats.Count, _present / _stats.Count));
+        var result = _clock.Stop(_scene.Name, app.View.WindowWidth, app.View.WindowHeight) with
+        {
+            FirstPictureSeconds = app.FirstPictureSeconds,
+            LobbyReadySeconds = _lobbyReady,
+        };
+        Console.WriteLine(result.Describe());
+        Console.WriteLine(result.ToLine());
         IsFinished = true;
     }
 }

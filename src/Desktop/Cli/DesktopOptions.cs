@@ -15,5 +15,11 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// <summary>Shows this gallery scene, measures frame times and prints the figures.</summary>
     public string? BenchScene { get; init; }
+    /// <summary>The window size of a scripted run (bench, tour); the player's remembered size otherwise.</summary>
+    public (int Width, int Height)? Window { get; init; }
+    /// <summary>Rounds of the interleaved bench of every scene (<c>--bench all</c>).</summary>
+    public int Rounds { get; init; } = 3;
+    /// <summary>Caps a bench's frame rate (with vsync asked for), to measure how busy the machine stays at that rate.</summary>
+    public int? Fps { get; init; }
     public bool Help { get; init; }
 }

@@ -17,8 +17,14 @@ public static class DesktopOptionsParser
           --screenshot-tour DIR    play the scripted tour, write one PNG per stop into DIR, exit
           --verify-tour DIR        check the tour in DIR (pictures, states reached, repeats), exit
           --frames N               stop after N frames (smoke tests)
-          --bench SCENE            measure frame times of a gallery scene (WidgetGallery, BallBench)
-                                   over --frames frames (default 600) and print the figures
+          --bench SCENE            measure a scene over --frames frames (default 600) and print the figures:
+                                   Floor (bare Raylib), Lobby, WordTube, WordSearch, WordShift, PhraseMaster
+                                   (each mid-level), WordTubeTutorial, WordSearchTutorial, WidgetGallery,
+                                   BallBench; "all" runs the floor and the game's scenes interleaved and
+                                   prints a table with each scene's ratios to the floor
+          --rounds N               rounds of --bench all (default 3)
+          --fps N                  cap a bench at N frames a second (default: no cap)
+          --window WxH             window size of a bench or the tour (default 540x960)
           --help                   show this text
         """;
 
@@ -56,6 +62,32 @@ public static class DesktopOptionsParser
                 case "--screenshot-tour": if (Need(Value(), name, ref error) is { } t) o = o with { ScreenshotTourDir = t }; else return null; break;
                 case "--verify-tour": if (Need(Value(), name, ref error) is { } v) o = o with { VerifyTourDir = v }; else return null; break;
                 case "--bench": if (Need(Value(), name, ref error) is { } b) o = o with { BenchScene = b }; else return null; break;
+                case "--window":
+                {
+                    string? size = Need(Value(), name, ref error);
+                    if (size == null) return null;
+                    var parts = size.Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int ww)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int wh) || ww < 64 || wh < 64 || ww > 16384 || wh > 16384)
+                    {
+                        error = $"--window needs a size like 1080x1920, not \"{size}\".";
+                        return null;
+                    }
+                    o = o with { Window = (ww, wh) };
+                    break;
+                }
+                case "--rounds" or "--fps":
+                {
+                    string? n = Need(Value(), name, ref error);
+                    if (n == null) return null;
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int k) || k <= 0 || k > 1000)
+                    {
+                        error = $"{name} needs a positive whole number, not \"{n}\".";
+                        return null;
+                    }
+                    o = name == "--rounds" ? o with { Rounds = k } : o with { Fps = k };
+                    break;
+                }
                 case "--frames":
                 {
                     string? n = Need(Value(), name, ref error);
