@@ -8,6 +8,7 @@ internal sealed class BenchClock
     private readonly FrameStats _stats;
     private long _wallStart, _allocStart;
     private TimeSpan _cpuStart;
+    private double _plainStart, _shapeStart;
 
     public BenchClock(int frames) => _stats = new FrameStats(frames);
 
@@ -17,6 +18,8 @@ internal sealed class BenchClock
     public void Start()
     {
         _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+        _plainStart = Rendering.QuadWriter.PlainPixels;
+        _shapeStart = Rendering.QuadWriter.ShapePixels;
         _wallStart = Stopwatch.GetTimestamp();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -30,6 +33,7 @@ internal sealed class BenchClock
         double wall = Stopwatch.GetElapsedTime(_wallStart).TotalMilliseconds;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds;
         int n = Math.Max(1, _stats.Count);
+        double area = Math.Max(1.0, (double)width * height) * n;
         return new BenchResult
         {
             Scene = scene, Width = width, Height = height, Frames = _stats.Count,
@@ -37,6 +41,8 @@ internal sealed class BenchClock
             CpuMsPerFrame = cpu / n, Cores = wall > 0 ? cpu / wall : 0,
             BytesPerFrame = alloc / (double)n,
             RssMb = Environment.WorkingSet / (1024.0 * 1024.0),
+            PlainAreas = (Rendering.QuadWriter.PlainPixels - _plainStart) / area,
+            ShapeAreas = (Rendering.QuadWriter.ShapePixels - _shapeStart) / area,
         };
     }
 }

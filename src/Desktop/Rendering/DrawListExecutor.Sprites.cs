@@ -15,11 +15,14 @@ internal sealed partial class DrawListExecutor
         float uMax = Math.Clamp(c.UMax, 0f, 1f), vMax = Math.Clamp(c.VMax, 0f, 1f);
         if (uMax <= 0f || vMax <= 0f) return;
 
+        UsePlain();
         // Sprite-space coordinates (0..1) map onto the sprite's rectangle of its texture.
         float su = entry.U1 - entry.U0, sv = entry.V1 - entry.V0;
         if (!c.Sliced)
         {
-            Emit(in f, entry.Texture, 0f, 0f, 1f, -hx, -hy, hx, hy,
+            var img = entry.Definition.Image;
+            float lod = LodCode(MathF.Max(img.Width * uMax / (c.Width * _view.Scale), img.Height * vMax / (c.Height * _view.Scale)));
+            Emit(in f, entry.Texture, 0f, lod, 1f, -hx, -hy, hx, hy,
                 entry.U0, entry.V0 + (1f - vMax) * sv, entry.U0 + uMax * su, entry.V1, in color);
             return;
         }
@@ -29,7 +32,7 @@ internal sealed partial class DrawListExecutor
         float k = c.SliceScale > 0f ? c.SliceScale : 1f;
         // Every slice samples the mipmap level that suits the corners, so squeezed middles show no seams.
         float texelsPerPixel = 1f / (k * _view.Scale);
-        float lodCode = texelsPerPixel > 1f ? MathF.Log2(texelsPerPixel) + 1f : 1f;
+        float lodCode = LodCode(texelsPerPixel);
         // The whole picture before the fill crop; the command's rectangle is the part shown.
         float fullW = c.Width / uMax, fullH = c.Height / vMax;
         float l = def.BorderLeft * k, r = def.BorderRight * k, b = def.BorderBottom * k, t = def.BorderTop * k;

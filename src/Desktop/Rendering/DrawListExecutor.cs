@@ -19,6 +19,7 @@ internal sealed partial class DrawListExecutor
     private readonly ClipStack _clips = new();
     private CanvasView _view = null!;
     private uint _white;
+    private bool _plainMode;
 
     /// <summary>Shapes keep whatever texture is bound (the shader does not read it), unless the shader is missing.</summary>
     private uint ShapeTexture => _shader.IsValid ? 0u : _white;
@@ -42,6 +43,8 @@ internal sealed partial class DrawListExecutor
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _plainMode = false;
+        QuadWriter.CountAsPlain = false;
         if (_shader.IsValid) Raylib.BeginShaderMode(_shader.Shader);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _clips.Reset(view.CanvasPixels);
@@ -75,6 +78,27 @@ internal sealed partial class DrawListExecutor
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Switches to the plain textured path (sprites, text, plain quads); a switch ends the batch's draw call.</summary>
+    private void UsePlain()
+    {
+        if (_plainMode || !_shader.PlainIsValid) return;
+        Raylib.BeginShaderMode(_shader.Plain);
+        _plainMode = true;
+        QuadWriter.CountAsPlain = true;
+    }
+
+    /// <summary>Switches to the distance-field shader for shapes that need it (rounded or turned edges, the rim of a hole).</summary>
+    private void UseShapes()
+    {
+        if (!_plainMode) return;
+        Raylib.BeginShaderMode(_shader.Shader);
+        _plainMode = false;
+        QuadWriter.CountAsPlain = false;
+    }
+
+    /// <summary>The normal that names a mipmap level for <paramref name="texelsPerPixel"/> texture pixels per window pixel.</summary>
+    private static float LodCode(float texelsPerPixel) => texelsPerPixel > 1f ? MathF.Log2(texelsPerPixel) + 1f : 1f;
 
     private void PushClip(in DrawCommand c)
     {

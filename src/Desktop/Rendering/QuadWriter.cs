@@ -26,6 +26,18 @@ internal static class QuadWriter
         private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
     }
 
+    /// <summary>Window pixels covered by the quads written so far, through the plain path and through the shape shader (a bench figure).</summary>
+    public static double PlainPixels, ShapePixels;
+    /// <summary>Where the quads written now are counted.</summary>
+    public static bool CountAsPlain;
+
+    private static void Count(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3)
+    {
+        // Half the cross product of the diagonals is the area of any convex quad.
+        double area = Math.Abs((x2 - x0) * (double)(y3 - y1) - (x3 - x1) * (double)(y2 - y0)) * 0.5;
+        if (CountAsPlain) PlainPixels += area; else ShapePixels += area;
+    }
+
     /// <summary>One quad: corners top-left, bottom-left, bottom-right, top-right with their texture coordinates.</summary>
     public static void Quad(uint texture, float nx, float ny, float nz,
         float x0, float y0, float u0, float v0,
@@ -35,6 +47,7 @@ internal static class QuadWriter
         in Rgba color)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        Count(x0, y0, x1, y1, x2, y2, x3, y3);
         if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(nx, ny, nz);
@@ -55,6 +68,8 @@ internal static class QuadWriter
         in Rgba top, in Rgba bottom)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        Count(x0, y0, x1, y1, x2, y2, x3, y3);
+        Count(x0, y0, x1, y1, x2, y2, x3, y3);
         if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(nx, ny, nz);

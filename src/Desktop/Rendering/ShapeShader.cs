@@ -12,6 +12,9 @@ namespace WordLobby.Desktop.Rendering;
 /// negative z for the inverse (everything but the rectangle). Edges are anti-aliased over one pixel from
 /// the distance field's screen derivative; plain shapes get half a colour step of noise against banding.
 /// Output is premultiplied.
+/// Sprites, text and plain quads (gradients, blobs, square rectangles, the dim around a hole) go through
+/// <see cref="Plain"/> instead: one texture read at the mipmap level the quad's normal names, times the colour.
+/// On a software renderer every branch of a shader costs on every pixel, so the plain path is much cheaper.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
@@ -78,18 +81,39 @@ internal sealed class ShapeShader : IDisposable
         }
         """;
 
+    // The normal is (0, lod + 1, 1): the level is read without screen derivatives.
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec3 fragNormal;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = textureLod(texture0, fragTexCoord, max(fragNormal.y / max(fragNormal.z, 1e-7) - 1.0, 0.0)) * fragColor;
+        }
+        """;
+
     public ShapeShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         IsValid = Raylib.IsShaderValid(Shader) && Raylib.GetShaderLocationAttrib(Shader, "vertexNormal") >= 0;
         if (!IsValid) Log.Error("Renderer: the shape shader did not compile; shapes fall back to plain quads.");
+        Plain = Raylib.LoadShaderFromMemory(Vertex, PlainFragment);
+        PlainIsValid = IsValid && Raylib.IsShaderValid(Plain) && Raylib.GetShaderLocationAttrib(Plain, "vertexNormal") >= 0;
+        if (IsValid && !PlainIsValid) Log.Warning("Renderer: the plain sprite shader did not compile; everything is drawn with the shape shader.");
     }
 
     public Shader Shader { get; }
     public bool IsValid { get; }
+    /// <summary>The plain textured path for sprites, text and quads that need no distance field.</summary>
+    public Shader Plain { get; }
+    public bool PlainIsValid { get; }
 
     public void Dispose()
     {
         if (Shader.Id != 0) Raylib.UnloadShader(Shader);
+        if (Plain.Id != 0) Raylib.UnloadShader(Plain);
     }
 }

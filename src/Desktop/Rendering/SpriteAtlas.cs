@@ -30,10 +30,20 @@ internal sealed class SpriteAtlas : IDisposable
         _registry.Added += index => _pending.Enqueue(index);
     }
 
-    /// <summary>Atlas items for every sprite registered so far; placing them fills in the entries.</summary>
+    /// <summary>Side of the white disc every ellipse is drawn with; its centre is the white texel of plain quads.</summary>
+    public const int DiscSize = 512;
+
+    /// <summary>A white anti-aliased disc on the atlas (premultiplied), placed with the sprites.</summary>
+    public Entry Disc { get; private set; }
+
+    /// <summary>Atlas items for every sprite registered so far, and the disc; placing them fills in the entries.</summary>
     public List<AtlasItem> CreateAtlasItems()
     {
-        var items = new List<AtlasItem>();
+        var items = new List<AtlasItem>
+        {
+            new(DiscSize, DiscSize, extrude: false, (px, x, y) => px.WriteAlpha(DiscCoverage(DiscSize), DiscSize, DiscSize, x, y),
+                place => Disc = new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1 }),
+        };
         for (int i = 0; i < _registry.Count; i++)
         {
             int index = i;
@@ -44,6 +54,21 @@ internal sealed class SpriteAtlas : IDisposable
                 place => Set(index, new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = def })));
         }
         return items;
+    }
+
+    /// <summary>Coverage of a disc filling a square of <paramref name="size"/> pixels less two on every side, anti-aliased over a pixel.</summary>
+    public static byte[] DiscCoverage(int size)
+    {
+        var mask = new byte[size * size];
+        float c = size * 0.5f, r = c - 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - c, dy = y + 0.5f - c;
+                float cover = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                mask[y * size + x] = (byte)(cover * 255f + 0.5f);
+            }
+        return mask;
     }
 
     /// <summary>Uploads sprites registered or replaced since the atlas was built. Main thread, window open.</summary>

@@ -49,7 +49,12 @@ public sealed class ThemeManager : Component
             m_VideoRect.LocalPosition = new Vector3(themeData.VideoBgPosition.X, themeData.VideoBgPosition.Y, 0);
             m_VideoRect.Size = new Vector2(themeData.VideoWeight, m_VideoRect.Size.Y);
         }
-        if (m_GradientCanvasGroup != null) m_GradientCanvasGroup.Alpha = themeData.GradientBgAlpha;
+        if (m_GradientCanvasGroup != null)
+        {
+            m_GradientCanvasGroup.Alpha = themeData.GradientBgAlpha;
+            // Under an opaque background that fills the screen the gradient would only cost pixels: it is not drawn.
+            m_GradientCanvasGroup.Node.SetActive(!VideoCoversScreen(themeData));
+        }
         if (m_BackgroundCanvasGroup != null) m_BackgroundCanvasGroup.Alpha = themeData.BackgroundAlpha;
         if (m_VideoCanvasGroup != null) m_VideoCanvasGroup.Alpha = themeData.VideoBgAlpha;
         Play(themeData.VideoClip);
@@ -70,6 +75,15 @@ public sealed class ThemeManager : Component
                 tube.SelectedColor = themeData.TubeSelectedColor;
             }
         if (AssetManager.Instance != null) AssetManager.Instance.ThemeBallSprite = themeData.BallSprite;
+    }
+
+    /// <summary>True when the animated background is opaque and covers the whole canvas.</summary>
+    private bool VideoCoversScreen(ThemeData theme)
+    {
+        if (m_VideoRect == null || theme.VideoBgAlpha < 0.999f || theme.VideoClip is not { } clip) return false;
+        if (clip.Top.A < 0.999f || clip.Bottom.A < 0.999f) return false;
+        var half = m_VideoRect.Size * 0.5f;
+        return MathF.Abs(theme.VideoBgPosition.X) + 540f <= half.X + 0.5f && MathF.Abs(theme.VideoBgPosition.Y) + 960f <= half.Y + 0.5f;
     }
 
     private void Play(BackgroundClip? clip)
