@@ -102,6 +102,40 @@ public class SceneTests
         }
     }
 
+    /// <summary>The theme's gradient layer lies under the animated background; where that background is opaque and fills the screen, drawing it only costs pixels.</summary>
+    [Fact]
+    public void The_gradient_layer_under_an_opaque_full_screen_background_is_left_out_of_the_picture_and_comes_back_when_it_would_show()
+    {
+        using var host = WordTubeHost.Open();
+        var themes = host.FindAll<ThemeManager>().Single();
+        var list = new WordLobby.Platform.Graphics.DrawList();
+        int FullScreenGradients()
+        {
+            host.World.BuildDrawList(list);
+            int n = 0;
+            foreach (var c in list.Commands)
+                if (c.Kind == WordLobby.Platform.Graphics.DrawKind.GradientRect && c.Width >= 1080 && c.Height >= 1920 && c.Color.A > 0.002f) n++;
+            return n;
+        }
+        host.Step(2f);
+        Assert.Equal(1, FullScreenGradients());
+        Assert.False(themes.m_GradientCanvasGroup!.Node.ActiveSelf);
+
+        var shown = themes.CurrentTheme!;
+        ThemeData Like(float alpha, int width) => new()
+        {
+            Name = shown.Name, VideoClip = shown.VideoClip, VideoBgAlpha = alpha, VideoWeight = width,
+            GradientBgAlpha = 1f, BackgroundAlpha = shown.BackgroundAlpha, BackgroundSprite = shown.BackgroundSprite,
+        };
+        themes.OnThemeUpdate(Like(0.5f, 1080));
+        Assert.True(themes.m_GradientCanvasGroup.Node.ActiveSelf);
+        Assert.Equal(2, FullScreenGradients());
+        themes.OnThemeUpdate(Like(1f, 900));
+        Assert.True(themes.m_GradientCanvasGroup.Node.ActiveSelf);
+        themes.OnThemeUpdate(Like(1f, 1080));
+        Assert.False(themes.m_GradientCanvasGroup.Node.ActiveSelf);
+    }
+
     [Fact]
     public void Unlocking_a_theme_stores_the_next_index_and_applies_it()
     {
