@@ -68,7 +68,7 @@ public class RemoteDataTests
         WordTubeHost.CompleteLevel(host);
         Assert.Equal(new[] { "SUN", "SKY" }, FirstWords());
         Assert.Equal(5, WordTubeHost.Game.SingleGameProgress.CurrentLevel);
-        Assert.Contains(host.Log.Lines, l => l.Message.Contains("level entry 1 is skipped", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => l.Message == "Word Tube: level 2 of the level data is skipped: it has 32 letters, more than the 30 balls.");
         // After the last entry every word level is a random playable one.
         WordTubeHost.CompleteLevel(host);
         var words = FirstWords();

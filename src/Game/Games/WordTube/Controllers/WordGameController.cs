@@ -77,7 +77,7 @@ public sealed class WordGameController : GameController
         {
             var why = levels.WhyUnplayable(WordGameLevel);
             if (why == null) return;
-            Log.Warning($"Word Tube: level entry {WordGameLevel} is skipped: {why}.");
+            Log.Warning($"Word Tube: level {WordGameLevel + 1} of the level data is skipped: {why}.");
             WordGameLevel++;
         }
     }
