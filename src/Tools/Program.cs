@@ -12,6 +12,7 @@ public static class Program
         "{1}\n" +
         "{2}\n" +
         "{3}\n" +
+        "{4}\n" +
         "  save-stress DATA_DIR [max-saves]    save the progress record and settings in a loop (crash-safety checks)";
 
     public static int Main(string[] args)
@@ -20,12 +21,13 @@ public static class Program
         if (args.Length >= 2 && args[0] == "save-stress") return SaveStress.Run(args[1], args.Length > 2 ? args[2] : null);
         if (args.Length >= 4 && args[0] == "levels" && args[1] == "verify") return VerifyLevels(args[2], args[3], args.Skip(4).ToArray());
         if (args.Length >= 4 && args[0] == "levels" && args[1] == "validate" && args[2] == "shift") return Korvel.WordShift.WordShiftLevelValidator.Run(args[3], Console.Out);
+        if (LevelCommands.Handles(args)) return LevelCommands.Run(args, Console.Out, Console.Error);
         if (WordGroves_Search.WordSearchLevelTool.Handles(args)) return WordGroves_Search.WordSearchLevelTool.Run(args, Console.Out, Console.Error);
         if (WordTubeLevelTool.Handles(args)) return WordTubeLevelTool.Run(args, Console.Out, Console.Error);
         if (Korvel.Phrase.PhraseLevelValidator.Handles(args)) return Korvel.Phrase.PhraseLevelValidator.Run(args, Console.Out, Console.Error);
         Console.Error.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, Usage,
             string.Join(", ", LevelVerifier.Players.Select(p => p.Game)), WordGroves_Search.WordSearchLevelTool.Usage.TrimEnd(), WordTubeLevelTool.Usage.TrimEnd(),
-            Korvel.Phrase.PhraseLevelValidator.Usage.TrimEnd()));
+            Korvel.Phrase.PhraseLevelValidator.Usage.TrimEnd(), LevelCommands.Usage));
         return 2;
     }
 

@@ -18,8 +18,9 @@ public class LevelVerifierTests
             Phrase(Level("\"BREAK\",\"THE\",\"ICE\"", "1,1,0"), Level("\"TIME\",\"FLIES\"", "1,0")), output);
         Assert.Equal(0, failures);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal("level 1: solved in 3 moves", lines[0].Trim());
-        Assert.Equal("level 2: solved in 5 moves", lines[1].Trim());
+        // Each line also tells how hard the level measured as it opened.
+        Assert.Equal("level 1: solved in 3 moves, difficulty 3.6 (3 hidden letters in 1 words, 0 that can be confused)", lines[0].Trim());
+        Assert.StartsWith("level 2: solved in 5 moves, difficulty ", lines[1].Trim());
     }
 
     [Fact]

@@ -27,6 +27,12 @@ public interface IAutoplayer
     AutoplayResult Play(GameHost host);
 }
 
+/// <summary>An autoplayer that can say how hard the level on screen is, measured before it plays it.</summary>
+public interface IDifficultyProbe
+{
+    WordLobby.LevelTools.Difficulty? Measure(GameHost host);
+}
+
 public readonly record struct AutoplayResult(bool Solved, int Moves, string? Reason)
 {
     public static AutoplayResult Done(int moves) => new(true, moves, null);

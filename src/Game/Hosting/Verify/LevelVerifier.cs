@@ -83,7 +83,7 @@ public static class LevelVerifier
                 output.WriteLine($"{level.Name}: cannot be played: {level.Problem}");
                 continue;
             }
-            string? why = PlayOne(player, host, level, out int moves);
+            string? why = PlayOne(player, host, level, out int moves, out var figure);
             played++;
             if (why != null)
             {
@@ -91,7 +91,7 @@ public static class LevelVerifier
                 // Without finishing a level the game does not move on: every level still to play fails too.
                 return failures + 1 + (playable - played);
             }
-            output.WriteLine($"{level.Name}: solved in {moves} moves");
+            output.WriteLine(figure is { } f ? $"{level.Name}: solved in {moves} moves, {f}" : $"{level.Name}: solved in {moves} moves");
             if (played < playable)
             {
                 var next = host.Find("NextButton");
@@ -102,12 +102,16 @@ public static class LevelVerifier
     }
 
     /// <summary>Plays one level; null when it is solved and the panel offers Next, else why not.</summary>
-    private static string? PlayOne(IAutoplayer player, GameHost host, PlannedLevel level, out int moves)
+    private static string? PlayOne(IAutoplayer player, GameHost host, PlannedLevel level, out int moves, out WordLobby.LevelTools.Difficulty? figure)
     {
         moves = 0;
+        figure = null;
         if (!host.RunUntil(() => player.LevelReady(host), 10f)) return "the level did not appear";
         string? other = player.Mismatch(host, level);
         if (other != null) return $"the game does not play this level of the file; it shows {other}";
+        // Measured on the level as it opens, before the first move.
+        try { figure = (player as IDifficultyProbe)?.Measure(host); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException) { figure = null; }
         AutoplayResult result;
         try { result = player.Play(host); }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or JsonException)

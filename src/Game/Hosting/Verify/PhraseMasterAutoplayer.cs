@@ -5,7 +5,7 @@ namespace WordLobby.Hosting.Verify;
 using Korvel.Phrase;
 
 /// <summary>Taps, for every empty cell in turn, a button that carries the letter it needs.</summary>
-public sealed class PhraseMasterAutoplayer : IAutoplayer
+public sealed class PhraseMasterAutoplayer : IAutoplayer, IDifficultyProbe
 {
     public string Game => "phrase-master";
     public string SceneName => Scenes.SceneNames.PhraseMaster;
@@ -39,6 +39,12 @@ public sealed class PhraseMasterAutoplayer : IAutoplayer
         return levels != null && holder != null && GameManager.Instance?.isLevelComplete == false
                && MathF.Abs(holder.Node.LocalPosition.Y - LevelManager.ButtonsHolderPlayY) < 0.5f
                && (levels._currectLetter.Count == 0 || levels._allLetterButtons.Count > 0);
+    }
+
+    public WordLobby.LevelTools.Difficulty? Measure(GameHost host)
+    {
+        var levels = LevelManager.Instance;
+        return levels == null ? null : PhraseDifficulty.Measure(levels._currectLetter, levels.blankWordIndex.Count, levels._allWordLetterButton.Count);
     }
 
     public AutoplayResult Play(GameHost host)

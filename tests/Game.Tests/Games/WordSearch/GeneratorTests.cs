@@ -21,7 +21,8 @@ public sealed class GeneratorTests
     [Fact]
     public void The_shipped_level_file_is_what_the_generator_makes_from_the_category_list()
     {
-        var made = new WordSearchLevelGenerator(WordSearchLevelTool.DefaultSeed).GenerateAll(Categories());
+        var (made, _, problems) = new WordSearchLevelGenerator(WordSearchLevelTool.DefaultSeed).GenerateFile(Categories());
+        Assert.Empty(problems);
         var shipped = LevelFile.Parse(LevelFile.ReadShippedText())!;
         Assert.Equal(LevelFile.Serialize(made), LevelFile.Serialize(shipped));
     }

@@ -68,18 +68,18 @@ public sealed class LevelDataTests
     }
 
     [Fact]
-    public void The_shipped_levels_grow_from_six_by_six_to_ten_by_ten_with_five_to_ten_upper_case_words()
+    public void The_shipped_levels_open_on_six_by_six_and_grow_to_larger_grids_with_upper_case_words()
     {
         var levels = LevelFile.Parse(LevelFile.ReadShippedText())!.Levels;
         Assert.Equal((6, 6), (levels[0].RowCount, levels[0].ColumnCount));
-        Assert.Equal((10, 10), (levels[^1].RowCount, levels[^1].ColumnCount));
         for (int i = 1; i < levels.Count; i++)
         {
-            Assert.True(levels[i].RowCount >= levels[i - 1].RowCount, $"level {i} is smaller than the one before");
-            Assert.InRange(levels[i].Words.Count, 5, 10);
+            Assert.InRange(levels[i].RowCount, 6, WordSearchLevelGenerator.MaxSide);
+            Assert.InRange(levels[i].Words.Count, 3, 12);
             Assert.All(levels[i].Words, w => Assert.Matches("^[A-Z]+$", w));
         }
-        Assert.Equal(levels.Count, levels.Select(l => l.WordCategory).Distinct().Count());
+        int tenth = Math.Max(1, levels.Count / 10);
+        Assert.True(levels.TakeLast(tenth).Average(l => l.RowCount * l.ColumnCount) > levels.Take(tenth).Average(l => l.RowCount * l.ColumnCount));
     }
 
     [Fact]

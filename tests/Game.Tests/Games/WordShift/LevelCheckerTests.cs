@@ -10,7 +10,7 @@ public class LevelCheckerTests
         var output = new StringWriter();
         int failures = LevelVerifier.Verify(new WordShiftAutoplayer(), WordShiftLevelFile.ReadShippedText(), output);
         Assert.True(failures == 0, output.ToString());
-        Assert.Contains("all 46 levels can be played", output.ToString());
+        Assert.Contains($"all {WordShiftLevelFile.Parse(WordShiftLevelFile.ReadShippedText())!.level.Count} levels can be played", output.ToString());
     }
 
     [Fact]

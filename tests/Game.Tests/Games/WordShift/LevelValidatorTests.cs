@@ -21,9 +21,17 @@ public class LevelValidatorTests
     [Fact]
     public void Each_broken_level_is_reported_with_its_number()
     {
-        var issues = WordShiftLevelValidator.Validate(F(ShiftRig.Tutorial, L(1, "CAT", "COATS"), L(2, "CAT", "CAT", "COT"), L(1, "CAT"), L(1, "CAT", "BAT")));
+        var issues = WordShiftLevelValidator.Validate(F(ShiftRig.Tutorial, L(1, "CAT", "COATS"), L(2, "CAT", "CAT", "COT"), L(1, "CAT"), L(1, "CAT", "BAT"), L(1, "CAT", "DOG"), L(1, "ARSE", "BIKE")));
         Assert.Equal(
-            ["level 2: word 2 \"COATS\" is not 3 letters long like \"CAT\"", "level 3: target word CAT is listed twice", "level 4: every arrangement of its columns already spells a target word"],
+            [
+                "level 2: word 2 \"COATS\" is not 3 letters long like \"CAT\"",
+                "level 3: target word CAT is listed twice",
+                "level 3: every row its columns can show spells a word of the word list, so it opens looking solved",
+                "level 4: every arrangement of its columns already spells a target word",
+                // CAT or BAT: the target, or a word that looks solved while nothing happens.
+                "level 5: every row its columns can show spells a word of the word list, so it opens looking solved",
+                "level 7: the word ARSE is on the blocklist",
+            ],
             issues.Select(i => i.ToString()));
     }
 
@@ -40,7 +48,7 @@ public class LevelValidatorTests
     public void A_first_level_without_the_tutorial_shape_is_reported()
     {
         var issues = WordShiftLevelValidator.Validate(F(L(1, "CAT", "BAT")));
-        Assert.Contains("the first level is the tutorial", Assert.Single(issues).ToString());
+        Assert.Contains("the first level is the tutorial", issues[0].ToString());
     }
 
     [Fact]

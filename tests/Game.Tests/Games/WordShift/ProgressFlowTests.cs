@@ -27,7 +27,7 @@ public class ProgressFlowTests
             rig.FinishLevel();
             Assert.Equal(level, LevelCompletePanel.instance!.TotalPlayedLevelCount);
             var saved = Saved(host.DataFolder);
-            Assert.Equal((level + 1, level + 1, level + 1, 46, true), (saved.UserShowLevel, saved.CurrentLevel, saved.MainLevel, saved.TotalLevel, saved.IsTutorialComplete));
+            Assert.Equal((level + 1, level + 1, level + 1, WordShiftLevelFile.Parse(WordShiftLevelFile.ReadShippedText())!.level.Count, true), (saved.UserShowLevel, saved.CurrentLevel, saved.MainLevel, saved.TotalLevel, saved.IsTutorialComplete));
             Assert.Equal("Word Shift", saved.GameName);
             if (level < 6) rig.TapNext();
         }
@@ -51,7 +51,7 @@ public class ProgressFlowTests
             using var second = new ShiftRig(dataFolder: folder);
             Assert.Equal("LEVEL 2", GamePlayTopPanel.instance!.LevelText!.Text);
             Assert.False(ShiftRig.Game.isTutorial);
-            Assert.Equal(["CAT", "BAT"], ShiftRig.Levels.CurrentLevelData!.words);
+            Assert.Equal(WordShiftLevelFile.Parse(WordShiftLevelFile.ReadShippedText())!.level[1].words, ShiftRig.Levels.CurrentLevelData!.words);
             Assert.Same(GooglePlayManager.Instance!.GetGameData(GameIds.WordShift), ShiftRig.Game.SingleGameProgress);
         }
         finally { Directory.Delete(folder, true); }

@@ -30,10 +30,13 @@ public static class LevelCheck
             if (string.IsNullOrEmpty(word)) { into.Add(new LevelProblem(number, "it has an empty word")); continue; }
             if (!seen.Add(word)) into.Add(new LevelProblem(number, $"the word {word} is listed twice"));
             if (word != word.ToUpperInvariant()) { into.Add(new LevelProblem(number, $"the word {word} is not in upper case, so it can never be found")); continue; }
+            if (WordLobby.LevelTools.WordList.IsBlocked(word)) into.Add(new LevelProblem(number, $"the word {word} is on the blocklist"));
             int places = GridRuns.CountPlaces(rows, word, limit: 2);
             if (places == 0) into.Add(new LevelProblem(number, $"the word {word} is not in the grid"));
             else if (places > 1) into.Add(new LevelProblem(number, $"the word {word} is in the grid more than once"));
         }
+        if (GridWords.BlockedWordIn(rows, level.Words) is { } blocked)
+            into.Add(new LevelProblem(number, $"the grid spells {blocked}, a word of the blocklist"));
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace WordGroves_Search;
 /// Plays a Word Search level with the pointer: for every word still to find, it presses the word's first cell,
 /// drags to its last and releases. On the tutorial level it follows the tutorial's steps.
 /// </summary>
-public sealed class WordSearchAutoplayer : IAutoplayer
+public sealed class WordSearchAutoplayer : IAutoplayer, IDifficultyProbe
 {
     public string Game => "word-search";
     public string SceneName => WordLobby.Scenes.SceneNames.WordSearch;
@@ -44,6 +44,9 @@ public sealed class WordSearchAutoplayer : IAutoplayer
     public bool LevelReady(GameHost host) =>
         BoardManager.instance?.Cells is { Length: > 0 } && GameManager.instance is { levelCompleted: false }
         && UIManager.instance?.Transition is not { RaycastTarget: true } && !TouchDetector.IsLocked;
+
+    public WordLobby.LevelTools.Difficulty? Measure(GameHost host) =>
+        LevelManager.instance?.CurrentLevel is { } level ? GridWords.Measure(level) : null;
 
     public AutoplayResult Play(GameHost host)
     {

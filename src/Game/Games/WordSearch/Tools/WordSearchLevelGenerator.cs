@@ -13,6 +13,9 @@ public sealed class WordSearchLevelGenerator
 
     public WordSearchLevelGenerator(int seed) => _random = new Random(seed);
 
+    /// <summary>The largest grid side the generator makes when no size is given.</summary>
+    public const int MaxSide = 12;
+
     /// <summary>Attempts at placing the words of one level before giving up.</summary>
     public int PlacementAttempts { get; init; } = 400;
 
@@ -46,11 +49,51 @@ public sealed class WordSearchLevelGenerator
         return container;
     }
 
+    /// <summary>
+    /// A whole level file: the first <paramref name="keepFirst"/> entries (the tutorial) first and as they are, the
+    /// others ordered by difficulty in waves. Entries that cannot be made are left out with their line and reason.
+    /// </summary>
+    public (LevelContainer Levels, List<WordLobby.LevelTools.Difficulty> Difficulties, List<WordLobby.LevelTools.LineProblem> Problems) GenerateFile(
+        IReadOnlyList<CategoryEntry> entries, int keepFirst = 1)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var problems = new List<WordLobby.LevelTools.LineProblem>();
+        var usable = new List<CategoryEntry>();
+        foreach (var e in entries)
+        {
+            var blocked = e.Words.FirstOrDefault(WordLobby.LevelTools.WordList.IsBlocked);
+            if (blocked != null) problems.Add(new(e.Line, $"\"{blocked}\" is on the blocklist"));
+            else usable.Add(e);
+        }
+        keepFirst = Math.Min(keepFirst, usable.Count);
+        // First an order by what the words promise, so grids grow and directions open up along the file ...
+        var promise = usable.Select(e => e.Words.Count * 1.2 + e.Words.Sum(w => w.Length) * 0.05 + e.Words.Max(w => w.Length) * 0.2).ToList();
+        var made = new List<Level>();
+        foreach (int i in WordLobby.LevelTools.WaveOrder.Arrange(promise, keepFirst))
+        {
+            try { made.Add(Generate(usable[i], made.Count + 1)); }
+            catch (InvalidOperationException e) { problems.Add(new(usable[i].Line, e.Message)); if (i < keepFirst) keepFirst = 0; }
+        }
+        // ... then the order by what the grids measure.
+        var figures = made.Select(GridWords.Measure).ToList();
+        var order = WordLobby.LevelTools.WaveOrder.Arrange(figures.Select(f => f.Value).ToList(), Math.Min(keepFirst, made.Count));
+        var container = new LevelContainer();
+        foreach (int i in order)
+        {
+            var level = made[i];
+            int n = container.Levels.Count + 1;
+            level.LevelName = "Level " + n;
+            level.Trophy = [10 + n, 15 + n, 20 + n];
+            container.Levels.Add(level);
+        }
+        return (container, order.Select(i => figures[i]).ToList(), problems);
+    }
+
     /// <summary>One level; throws <see cref="InvalidOperationException"/> when its words cannot be placed.</summary>
     public Level Generate(CategoryEntry entry, int levelNumber)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        int side = DefaultSide(levelNumber);
+        int side = Math.Min(MaxSide, Math.Max(DefaultSide(levelNumber), entry.Words.Count == 0 ? 0 : entry.Words.Max(w => w.Length)));
         int rows = entry.Rows > 0 ? entry.Rows : side, columns = entry.Columns > 0 ? entry.Columns : side;
         var words = entry.Words;
         if (words.Distinct(StringComparer.Ordinal).Count() != words.Count)
@@ -69,7 +112,8 @@ public sealed class WordSearchLevelGenerator
             for (int fill = 0; fill < 20; fill++)
             {
                 var letters = Fill(grid, words);
-                if (EveryWordOnce(letters, words)) return MakeLevel(entry, levelNumber, letters);
+                // Filler letters that spell a blocked word anywhere are drawn again.
+                if (EveryWordOnce(letters, words) && GridWords.BlockedWordIn(letters, words) == null) return MakeLevel(entry, levelNumber, letters);
             }
         }
         throw new InvalidOperationException($"{entry.Category}: the words could not be placed in a {rows} × {columns} grid");

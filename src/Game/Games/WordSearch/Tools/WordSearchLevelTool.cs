@@ -54,22 +54,24 @@ public static class WordSearchLevelTool
         var problems = new List<string>();
         var entries = CategoryListParser.Parse(text, problems);
         foreach (var p in problems) errors.WriteLine($"{a[1]}: {p}");
-        if (problems.Count > 0) return 1;
         if (entries.Count == 0) { errors.WriteLine($"{a[1]}: no levels"); return 1; }
-        LevelContainer levels;
-        try { levels = new WordSearchLevelGenerator(seed).GenerateAll(entries); }
-        catch (InvalidOperationException e)
-        {
-            errors.WriteLine($"{a[1]}: {e.Message}");
-            return 1;
-        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (levels, figures, left) = new WordSearchLevelGenerator(seed).GenerateFile(entries);
+        clock.Stop();
+        foreach (var p in left) errors.WriteLine($"{a[1]}: {p}");
+        if (levels.Levels.Count == 0) { errors.WriteLine($"{a[1]}: no line makes a level"); return 1; }
         string json = LevelFile.Serialize(levels) + "\n";
         if (!WordLobby.Platform.Storage.AtomicFile.TryWriteAllText(a[2], json))
         {
             errors.WriteLine($"cannot write {a[2]}");
             return 2;
         }
-        output.WriteLine($"{a[2]}: {levels.Levels.Count} levels written (seed {seed})");
+        for (int i = 0; i < figures.Count; i++) output.WriteLine($"level {i + 1}: {figures[i]}");
+        output.WriteLine($"summary: {WordLobby.LevelTools.DifficultySummary.Of(figures.Select(f => f.Value).ToList())}");
+        double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-6);
+        int themes = levels.Levels.Select(l => l.WordCategory).Distinct(StringComparer.OrdinalIgnoreCase).Count();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{a[2]}: {levels.Levels.Count} levels over {themes} themes written (seed {seed}), {left.Count} lines left out; {seconds:0.00} s, {levels.Levels.Count / seconds:0} levels a second"));
         return 0;
     }
 

@@ -74,6 +74,9 @@ public sealed partial class LevelManager
             ArrangementTries++;
             if (!ShuffleColumnLetter()) break;
         }
+        // Five draws may all open on a word; then the first row that spells none is put on the row, when there is one.
+        // The first level keeps its letters in the order of the data.
+        if (!game.isTutorial && game.CurrentLevel != 1 && InitialCorrectLetter()) StartRowRules.MakeGood(_columnShuffledList, game._answerWord);
 
         if (game.isTutorial)
         {
@@ -139,11 +142,14 @@ public sealed partial class LevelManager
         return InitialCorrectLetter();
     }
 
-    /// <summary>True when the first snap row of the current arrangement spells a target word still to find.</summary>
+    /// <summary>
+    /// True when the first snap row of the current arrangement spells a target word still to find, or any other word
+    /// of the word list (a row that looks solved while nothing happens).
+    /// </summary>
     public bool InitialCorrectLetter()
     {
         var row = ColumnRules.FirstRow(_columnShuffledList);
-        return Game != null && WordRules.SpellsAny(Game._answerWord, row);
+        return Game != null && StartRowRules.IsBad(row.Cast<string?>().ToList(), Game._answerWord);
     }
 
     /// <summary>Puts candidate <paramref name="j"/> of column <paramref name="i"/> on slot <paramref name="k"/> (a k of 0 with j other than 0 means slot j) and shows it.</summary>

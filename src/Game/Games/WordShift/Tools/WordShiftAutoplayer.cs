@@ -5,7 +5,7 @@ using WordLobby.Scenes;
 namespace Korvel.WordShift;
 
 /// <summary>Slides, for each target word in turn, every column that does not yet show its letter.</summary>
-public sealed class WordShiftAutoplayer : IAutoplayer
+public sealed class WordShiftAutoplayer : IAutoplayer, IDifficultyProbe
 {
     public string Game => "word-shift";
     public string SceneName => SceneNames.WordShift;
@@ -35,6 +35,25 @@ public sealed class WordShiftAutoplayer : IAutoplayer
     }
 
     public bool LevelReady(GameHost host) => WordShiftMoves.LevelReady();
+
+    public WordLobby.LevelTools.Difficulty? Measure(GameHost host)
+    {
+        var levels = LevelManager.Instance;
+        var game = GameManager.Instance;
+        if (levels == null || game == null) return null;
+        // The opening on screen: each column's letters in slot order, and which of them stands on the row.
+        var arrangement = new List<IReadOnlyList<string>>();
+        var start = new List<int>();
+        for (int c = 0; c < levels._columnShuffledList.Count; c++)
+        {
+            var column = WordShiftMoves.Column(c);
+            var letters = column._letters.Where(t => t.Node.ActiveSelf).Select(t => t.letterValue).ToList();
+            var row = game._snapLetters.Length > c ? game._snapLetters[c]?.letterValue : null;
+            arrangement.Add(letters);
+            start.Add(row == null ? ColumnRules.RowCandidateIndex(letters.Count) : letters.IndexOf(row));
+        }
+        return ShiftDifficulty.Measure(arrangement, game._answerWord, start);
+    }
 
     public AutoplayResult Play(GameHost host)
     {

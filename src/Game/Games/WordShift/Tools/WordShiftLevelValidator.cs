@@ -40,6 +40,10 @@ public static class WordShiftLevelValidator
                 issues.Add(new LevelProblem(1, "the first level is the tutorial: two four-letter targets sharing their middle letters and differing in their first and last, columns of 2, 1, 1 and 2 letters"));
             if (OpensSolved(level, tutorialLevel: i == 0))
                 issues.Add(new LevelProblem(i + 1, i == 0 ? "the first row already spells a target word" : "every arrangement of its columns already spells a target word"));
+            else if (OpensOnWord(level, tutorialLevel: i == 0))
+                issues.Add(new LevelProblem(i + 1, i == 0 ? "the first row spells a word of the word list" : "every row its columns can show spells a word of the word list, so it opens looking solved"));
+            foreach (var w in level.words.Where(WordLobby.LevelTools.WordList.IsBlocked))
+                issues.Add(new LevelProblem(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
         }
         return issues;
     }
@@ -65,6 +69,25 @@ public static class WordShiftLevelValidator
         long combinations = 1;
         foreach (var c in candidates) combinations *= c.Count;
         return combinations <= targets.Count;
+    }
+
+    /// <summary>
+    /// True when the level opens on a row that spells a word of the word list: for the first level (never shuffled)
+    /// the row it opens with; for every other level, every row its columns can show.
+    /// </summary>
+    public static bool OpensOnWord(Level level, bool tutorialLevel)
+    {
+        int length = level.words[0].Length;
+        var candidates = ColumnRules.BuildColumnList(level.words, length).Select(ColumnRules.DistinctInOrder).ToList();
+        var targets = level.TargetWords.Select(w => w.ToUpperInvariant()).ToList();
+        if (tutorialLevel)
+        {
+            List<string?> row = LevelCheck.IsTutorialShape(level)
+                ? [candidates[0][1], candidates[1][0], candidates[2][0], candidates[3][0]]
+                : ColumnRules.FirstRow(candidates).Cast<string?>().ToList();
+            return StartRowRules.IsBad(row, targets);
+        }
+        return StartRowRules.CountGood(candidates, targets).Good == 0;
     }
 
     /// <summary>

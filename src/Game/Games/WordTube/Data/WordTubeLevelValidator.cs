@@ -26,8 +26,12 @@ public static class WordTubeLevelValidator
         string? whole = WordLevelRules.WhyRecordUnusable(data, limits);
         if (whole != null) issues.Add(new LevelProblem(0, $"the game does not play this file ({whole})"));
         for (int i = 0; i < data.levels.Count; i++)
+        {
             foreach (var reason in WordLevelRules.Problems(data.levels[i], limits))
                 issues.Add(new LevelProblem(i + 1, reason));
+            foreach (var w in data.levels[i].words.Where(WordLobby.LevelTools.WordList.IsBlocked))
+                issues.Add(new LevelProblem(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
+        }
         return issues;
     }
 }

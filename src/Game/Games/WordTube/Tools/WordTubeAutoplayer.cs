@@ -3,7 +3,7 @@ using WordLobby.Hosting.Verify;
 using WordLobby.Scenes;
 
 /// <summary>Word Tube for the level checker: counts the entries of a level file and plays each level by tapping tubes.</summary>
-public sealed class WordTubeAutoplayer : IAutoplayer
+public sealed class WordTubeAutoplayer : IAutoplayer, IDifficultyProbe
 {
     public string Game => "word-tube";
     public string SceneName => SceneNames.WordTube;
@@ -68,6 +68,9 @@ public sealed class WordTubeAutoplayer : IAutoplayer
     }
 
     public bool LevelReady(GameHost host) => WordTubePlayer.LevelReady(host);
+
+    public WordLobby.LevelTools.Difficulty? Measure(GameHost host) =>
+        GameManager.Instance is { GameController: not null } game ? TubeDifficulty.Measure(TubePuzzle.FromGame(game)) : null;
 
     public AutoplayResult Play(GameHost host)
     {

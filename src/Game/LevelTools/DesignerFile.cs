@@ -1,0 +1,41 @@
+namespace WordLobby.LevelTools;
+
+/// <summary>
+/// The level designers' input files: one level per line; blank lines and lines starting with # are skipped. Each
+/// generator reads the lines it is given and reports, by line number, the ones it cannot use and why.
+/// </summary>
+public static class DesignerFile
+{
+    /// <summary>The lines that hold a level, with their 1-based numbers, trimmed.</summary>
+    public static IEnumerable<(int Number, string Text)> Lines(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            yield return (i + 1, line);
+        }
+    }
+
+    /// <summary>A comma-separated list of words, upper case, trimmed, empty items dropped.</summary>
+    public static List<string> Words(string list) =>
+        list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(w => w.ToUpperInvariant()).ToList();
+
+    /// <summary>Why a word cannot stand in a level of letters (null when it can): letters A–Z only, not blocked.</summary>
+    public static string? WordProblem(string word)
+    {
+        if (word.Length == 0) return "an empty word";
+        foreach (char c in word)
+            if (c is < 'A' or > 'Z') return $"\"{word}\" holds '{c}', which is not a letter A–Z";
+        if (WordList.IsBlocked(word)) return $"\"{word}\" is on the blocklist";
+        return null;
+    }
+}
+
+/// <summary>A line of a designer's file the generator could not use.</summary>
+public readonly record struct LineProblem(int Line, string Reason)
+{
+    public override string ToString() => $"line {Line}: {Reason}";
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace WordLobby.LevelTools;
+
+/// <summary>
+/// How hard one level is: one figure for ordering and charts, and the measurements it was made from, in words
+/// ("12 moves, 3 dead ends").
+/// </summary>
+public readonly record struct Difficulty(double Value, string Parts)
+{
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"difficulty {Value:0.0} ({Parts})");
+}
+
+/// <summary>
+/// Orders levels by difficulty in waves: a rising stretch of harder levels, then a short rest of easier ones, each wave
+/// starting a little above where the last one started. The levels to keep in front (the tutorials) stay first, as
+/// they are.
+/// </summary>
+public static class WaveOrder
+{
+    /// <summary>Levels in a wave: <see cref="Rise"/> rising, then <see cref="Rest"/> easier.</summary>
+    public const int Rise = 8, Rest = 2;
+
+    /// <summary>The order (indices into <paramref name="difficulty"/>) with the first <paramref name="keepFirst"/> in place.</summary>
+    public static List<int> Arrange(IReadOnlyList<double> difficulty, int keepFirst)
+    {
+        ArgumentNullException.ThrowIfNull(difficulty);
+        keepFirst = Math.Clamp(keepFirst, 0, difficulty.Count);
+        var order = Enumerable.Range(0, keepFirst).ToList();
+        // Sorted by difficulty (ties keep the file's order); every fifth level goes to the rest stream.
+        var sorted = Enumerable.Range(keepFirst, difficulty.Count - keepFirst).OrderBy(i => difficulty[i]).ThenBy(i => i).ToList();
+        var rise = new List<int>();
+        var rest = new List<int>();
+        for (int k = 0; k < sorted.Count; k++) (k % (Rise + Rest) is Rise / 2 - 1 or Rise + Rest - 1 ? rest : rise).Add(sorted[k]);
+        int r = 0, s = 0;
+        while (r < rise.Count || s < rest.Count)
+        {
+            for (int k = 0; k < Rise && r < rise.Count; k++) order.Add(rise[r++]);
+            for (int k = 0; k < Rest && s < rest.Count; k++) order.Add(rest[s++]);
+        }
+        return order;
+    }
+
+    /// <summary>The items in wave order.</summary>
+    public static List<T> Apply<T>(IReadOnlyList<T> items, IReadOnlyList<double> difficulty, int keepFirst) =>
+        Arrange(difficulty, keepFirst).Select(i => items[i]).ToList();
+}
+
+/// <summary>A summary of the difficulty of a file's levels in play order, for the tools' reports.</summary>
+public sealed record DifficultySummary(int Count, double Min, double Max, double Mean, double FirstTenthMean, double LastTenthMean,
+    int LongestFall, int LongestFlat, int Waves)
+{
+    public static DifficultySummary Of(IReadOnlyList<double> values, int skipFirst = 0)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var v = values.Skip(skipFirst).ToList();
+        if (v.Count == 0) return new DifficultySummary(0, 0, 0, 0, 0, 0, 0, 0, 0);
+        int tenth = Math.Max(1, v.Count / 10);
+        int fall = 0, flat = 0, longestFall = 0, longestFlat = 0, waves = 1;
+        for (int i = 1; i < v.Count; i++)
+        {
+            const double Same = 1e-9;
+            if (v[i] < v[i - 1] - Same) { fall++; if (fall == 1) waves++; } else fall = 0;
+            if (Math.Abs(v[i] - v[i - 1]) <= Same) flat++; else flat = 0;
+            longestFall = Math.Max(longestFall, fall);
+            longestFlat = Math.Max(longestFlat, flat);
+        }
+        return new DifficultySummary(v.Count, v.Min(), v.Max(), v.Average(), v.Take(tenth).Average(), v.TakeLast(tenth).Average(),
+            longestFall, longestFlat, waves);
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"{Count} levels, difficulty {Min:0.0} to {Max:0.0} (mean {Mean:0.0}); first tenth {FirstTenthMean:0.0}, last tenth {LastTenthMean:0.0}; " +
+        $"{Waves} waves; longest fall {LongestFall} levels, longest flat run {LongestFlat}");
+}
