@@ -125,6 +125,11 @@ public static class LevelCommands
             errors.WriteLine($"{file}: {error ?? "cannot be read"}");
             return error != null && error.StartsWith("unknown game", StringComparison.Ordinal) ? 2 : 1;
         }
+        if (figures.Count == 0)
+        {
+            errors.WriteLine($"{file}: holds no {game} level");
+            return 1;
+        }
         for (int i = 0; i < figures.Count; i++) output.WriteLine($"level {i + 1}: {figures[i]}");
         var values = figures.Select(f => f.Value).ToList();
         output.WriteLine($"summary: {DifficultySummary.Of(values)}");

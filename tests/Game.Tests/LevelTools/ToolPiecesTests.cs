@@ -1,0 +1,110 @@
+using System.IO.Compression;
+using System.Text;
+using WordLobby.LevelTools;
+using WordLobby.Remote.Config;
+using WordLobby.Tools;
+
+namespace WordLobby.Game.Tests.LevelTools;
+
+/// <summary>The pieces the level tools share: wave order, the difficulty summary, the PNG writer, the remote document.</summary>
+public sealed class ToolPiecesTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(37, 2)]
+    [InlineData(500, 1)]
+    public void Wave_order_keeps_the_first_levels_and_rises_in_waves_with_short_rests(int count, int keep)
+    {
+        // Levels in the file's order, their difficulty in no order at all.
+        var difficulty = Enumerable.Range(0, count).Select(i => (double)((i * 7919) % 113)).ToList();
+        var order = WaveOrder.Arrange(difficulty, keep);
+        Assert.Equal(Enumerable.Range(0, count), order.OrderBy(i => i));
+        Assert.Equal(Enumerable.Range(0, Math.Min(keep, count)), order.Take(keep));
+        var played = order.Skip(keep).Select(i => difficulty[i]).ToList();
+        var summary = DifficultySummary.Of(played);
+        Assert.InRange(summary.LongestFall, 0, WaveOrder.Rest);
+        if (count >= 100)
+        {
+            Assert.True(summary.LastTenthMean > summary.FirstTenthMean);
+            Assert.True(summary.Waves >= count / (WaveOrder.Rise + WaveOrder.Rest) - 1, summary.ToString());
+        }
+    }
+
+    [Fact]
+    public void The_summary_counts_falls_flat_runs_and_waves()
+    {
+        var s = DifficultySummary.Of([1, 2, 3, 2, 1, 1, 1, 4, 5, 3]);
+        Assert.Equal((10, 1.0, 5.0), (s.Count, s.Min, s.Max));
+        Assert.Equal(2, s.LongestFall);
+        Assert.Equal(2, s.LongestFlat);
+        Assert.Equal(3, s.Waves);
+    }
+
+    [Fact]
+    public void The_png_writer_writes_chunks_with_valid_checksums_and_the_pixels_back()
+    {
+        Assert.Equal(0xAE426082u, PngWriter.Crc32("IEND"u8) ^ 0xFFFFFFFFu);
+        var rgb = new byte[3 * 2 * 3];
+        rgb[0] = 255; // top-left red
+        rgb[^1] = 7; // bottom-right, blue 7
+        var png = PngWriter.Encode(3, 2, rgb);
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
+        int at = 8;
+        var idat = new MemoryStream();
+        var types = new List<string>();
+        while (at < png.Length)
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            string type = Encoding.ASCII.GetString(png, at + 4, 4);
+            uint crc = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 8 + length));
+            Assert.Equal(crc, PngWriter.Crc32(png.AsSpan(at + 4, 4 + length)) ^ 0xFFFFFFFFu);
+            if (type == "IDAT") idat.Write(png, at + 8, length);
+            types.Add(type);
+            at += 12 + length;
+        }
+        Assert.Equal(["IHDR", "IDAT", "IEND"], types);
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        var raw = new MemoryStream();
+        z.CopyTo(raw);
+        // One filter byte (none) and nine bytes per row.
+        Assert.Equal(new byte[] { 0, 255, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7 }, raw.ToArray());
+    }
+
+    [Theory]
+    [InlineData(false, "word_zint_level_data", "phrase_level_data", "word_shift_level_data", "word_search_level_data")]
+    [InlineData(true, "word_zint_level_data_test", "phrase_level_data_test", "word_shift_level_data_test", "word_search_level_data_test")]
+    public void The_remote_document_holds_the_four_shipped_level_texts_under_the_build_s_keys(bool test, string tube, string phrase, string shift, string search)
+    {
+        string document = RemotePack.Build(test);
+        Assert.True(RemoteConfigDocument.TryParse(Encoding.UTF8.GetBytes(document), out var values, out string error), error);
+        Assert.Equal(new[] { phrase, search, shift, tube }, values.Keys.Order());
+        Assert.Equal(WordTubeLevelFile.ReadShippedText(), values[tube]);
+        Assert.Equal(Korvel.Phrase.PhraseLevelFile.BuiltIn(), values[phrase]);
+        Assert.Equal(Korvel.WordShift.WordShiftLevelFile.ReadShippedText(), values[shift]);
+        Assert.Equal(WordGroves_Search.LevelFile.ReadShippedText(), values[search]);
+    }
+
+    [Fact]
+    public void Stats_prints_a_figure_per_level_and_a_summary_and_draws_the_chart()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "stats-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string file = Path.Combine(dir, "phrase.json"), plot = Path.Combine(dir, "chart.png");
+            File.WriteAllText(file, Korvel.Phrase.PhraseLevelFile.BuiltIn());
+            var output = new StringWriter();
+            Assert.Equal(0, LevelCommands.Run(["levels", "stats", "phrase-master", file, "--plot", plot], output, new StringWriter()));
+            int levels = Korvel.Phrase.PhraseLevelFile.Parse(Korvel.Phrase.PhraseLevelFile.BuiltIn())!.level.Count;
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("level 1: difficulty ", lines[0]);
+            Assert.Contains(lines, l => l.StartsWith($"summary: {levels} levels", StringComparison.Ordinal));
+            Assert.Equal(0x89, File.ReadAllBytes(plot)[0]);
+            Assert.Equal(2, LevelCommands.Run(["levels", "stats", "chess", file], new StringWriter(), new StringWriter()));
+            Assert.Equal(1, LevelCommands.Run(["levels", "stats", "word-tube", file], new StringWriter(), new StringWriter()));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}

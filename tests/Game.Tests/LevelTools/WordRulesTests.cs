@@ -1,0 +1,62 @@
+using WordLobby.LevelTools;
+using WordGroves_Search;
+
+namespace WordLobby.Game.Tests.LevelTools;
+
+/// <summary>The word list and the blocklist where the games and the tools use them.</summary>
+public sealed class WordRulesTests
+{
+    [Theory]
+    [InlineData("cat", true)]
+    [InlineData("HOUSE", true)]
+    [InlineData("CAG", false)]
+    [InlineData("", false)]
+    public void The_word_list_knows_common_words_in_any_case(string letters, bool listed) => Assert.Equal(listed, WordList.IsWord(letters));
+
+    [Theory]
+    // Grid, listed words, the blocked word reported (null: none).
+    [InlineData(new[] { "SEXQ", "QQQQ" }, new string[0], "SEX")]
+    [InlineData(new[] { "QXES", "QQQQ" }, new string[0], "SEX")]
+    [InlineData(new[] { "SQQ", "QEQ", "QQX" }, new string[0], "SEX")]
+    // Inside a listed word it is the listed word's letters.
+    [InlineData(new[] { "SEXTET", "QQQQQQ" }, new[] { "SEXTET" }, null)]
+    // Crossing out of the listed word it counts.
+    [InlineData(new[] { "QQSEXQ", "QQQQQQ" }, new[] { "SE" }, "SEX")]
+    public void A_grid_shows_a_blocked_word_unless_it_lies_inside_a_listed_word(string[] rows, string[] words, string? blocked) =>
+        Assert.Equal(blocked, GridWords.BlockedWordIn(rows, words));
+
+    [Fact]
+    public void The_search_generator_draws_filler_again_until_no_blocked_word_shows()
+    {
+        // A small grid whose filler comes half from the words' own letters: S, E, X, T and I make blocked words easily.
+        var errors = new List<string>();
+        var entry = Assert.Single(CategoryListParser.Parse("Test [5x5]: EXIT, SITE, TEXTS", errors));
+        for (int seed = 1; seed <= 30; seed++)
+        {
+            var level = new WordSearchLevelGenerator(seed).Generate(entry, 20);
+            Assert.Null(GridWords.BlockedWordIn(GridRuns.VisibleRows(level), level.Words));
+            var issues = new List<LevelIssue>();
+            LevelCheck.Validate(level, 0, issues);
+            Assert.Empty(issues);
+        }
+    }
+
+    [Fact]
+    public void No_shipped_level_shows_a_blocked_word()
+    {
+        foreach (var game in FileDifficulty.Games)
+        {
+            string text = game switch
+            {
+                "word-tube" => WordTubeLevelFile.ReadShippedText(),
+                "word-search" => LevelFile.ReadShippedText(),
+                "word-shift" => Korvel.WordShift.WordShiftLevelFile.ReadShippedText(),
+                _ => Korvel.Phrase.PhraseLevelFile.BuiltIn(),
+            };
+            var words = System.Text.RegularExpressions.Regex.Matches(text, "[A-Za-z]+").Select(m => m.Value.ToUpperInvariant()).Distinct();
+            Assert.DoesNotContain(words, WordList.IsBlocked);
+        }
+        foreach (var level in LevelFile.Parse(LevelFile.ReadShippedText())!.Levels)
+            Assert.Null(GridWords.BlockedWordIn(GridRuns.VisibleRows(level), level.Words));
+    }
+}
