@@ -18,7 +18,7 @@ public readonly record struct Difficulty(double Value, string Parts)
 /// </summary>
 public static class WaveOrder
 {
-    /// <summary>Levels in a wave: <see cref="Rise"/> rising, then <see cref="Rest"/> easier.</summary>
+    /// <summary>Levels in a wave: <see cref="Rest"/> easier ones, then <see cref="Rise"/> rising.</summary>
     public const int Rise = 8, Rest = 2;
 
     /// <summary>The order (indices into <paramref name="difficulty"/>) with the first <paramref name="keepFirst"/> in place.</summary>
@@ -27,16 +27,18 @@ public static class WaveOrder
         ArgumentNullException.ThrowIfNull(difficulty);
         keepFirst = Math.Clamp(keepFirst, 0, difficulty.Count);
         var order = Enumerable.Range(0, keepFirst).ToList();
-        // Sorted by difficulty (ties keep the file's order); every fifth level goes to the rest stream.
+        // Sorted by difficulty (ties keep the file's order). The easiest fifth are the rests, in rising order; the
+        // others make the rising stretches. So every rest is a clear step down, and equal figures never run long.
         var sorted = Enumerable.Range(keepFirst, difficulty.Count - keepFirst).OrderBy(i => difficulty[i]).ThenBy(i => i).ToList();
-        var rise = new List<int>();
-        var rest = new List<int>();
-        for (int k = 0; k < sorted.Count; k++) (k % (Rise + Rest) is Rise / 2 - 1 or Rise + Rest - 1 ? rest : rise).Add(sorted[k]);
+        int restCount = sorted.Count * Rest / (Rise + Rest);
+        var rest = sorted.Take(restCount).ToList();
+        var rise = sorted.Skip(restCount).ToList();
         int r = 0, s = 0;
         while (r < rise.Count || s < rest.Count)
         {
-            for (int k = 0; k < Rise && r < rise.Count; k++) order.Add(rise[r++]);
+            // The rest opens the wave, so the first levels after the tutorial are the easiest.
             for (int k = 0; k < Rest && s < rest.Count; k++) order.Add(rest[s++]);
+            for (int k = 0; k < Rise && r < rise.Count; k++) order.Add(rise[r++]);
         }
         return order;
     }

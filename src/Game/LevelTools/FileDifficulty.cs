@@ -19,7 +19,7 @@ public static class FileDifficulty
                 var data = WordTubeLevelFile.Parse(text, out error);
                 if (data == null) return null;
                 return data.levels.Select(l => WordLevelRules.WhyUnplayable(l, WordTubeLimits.Scene) == null
-                    ? TubeDifficulty.Measure(TubeDifficulty.Deal(l.words)) : new Difficulty(0, "cannot be played")).ToList();
+                    ? TubeDifficulty.MeasureEntry(l.words) : new Difficulty(0, "cannot be played")).ToList();
             }
             case "word-search":
             {

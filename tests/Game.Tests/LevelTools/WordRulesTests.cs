@@ -35,8 +35,8 @@ public sealed class WordRulesTests
         {
             var level = new WordSearchLevelGenerator(seed).Generate(entry, 20);
             Assert.Null(GridWords.BlockedWordIn(GridRuns.VisibleRows(level), level.Words));
-            var issues = new List<LevelIssue>();
-            LevelCheck.Validate(level, 0, issues);
+            var issues = new List<LevelProblem>();
+            LevelCheck.Validate(level, 1, issues);
             Assert.Empty(issues);
         }
     }

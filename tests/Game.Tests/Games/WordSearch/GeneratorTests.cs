@@ -8,7 +8,7 @@ using WordGroves_Search;
 
 public sealed class GeneratorTests
 {
-    private static readonly string CategoryFile = RepoFiles.Path("src", "Game", "Games", "WordSearch", "Tools", "word-search-categories.txt");
+    private static readonly string CategoryFile = RepoFiles.Path("content", "word-search.txt");
 
     private static List<CategoryEntry> Categories()
     {
@@ -44,7 +44,8 @@ public sealed class GeneratorTests
     [InlineData(3)]
     public void Every_generated_level_keeps_the_rules_and_the_words_run_in_all_eight_directions(int seed)
     {
-        var levels = new WordSearchLevelGenerator(seed).GenerateAll(Categories());
+        var (levels, _, problems) = new WordSearchLevelGenerator(seed).GenerateFile(Categories());
+        Assert.Empty(problems);
         Assert.Empty(LevelCheck.Validate(levels));
         var used = new HashSet<Direction>();
         foreach (var level in levels.Levels)

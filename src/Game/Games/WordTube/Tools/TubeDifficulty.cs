@@ -26,6 +26,35 @@ public static class TubeDifficulty
         return new Difficulty(value, $"{moves} moves, {dead} of {open} opening moves lead nowhere");
     }
 
+    /// <summary>
+    /// A word entry's figure: the dealt start as the game deals it, with the moves averaged over the orders its words
+    /// can be dealt in (a replayed entry is dealt with its words shuffled), so the letters themselves count, not only
+    /// the number and length of the words.
+    /// </summary>
+    public static Difficulty MeasureEntry(IReadOnlyList<string> words)
+    {
+        ArgumentNullException.ThrowIfNull(words);
+        var first = Measure(Deal(words));
+        var orders = Orders(words.ToList()).Take(6).ToList();
+        double mean = orders.Average(o => FewestMoves(Deal(o)) ?? 0);
+        var balls = words.SelectMany(w => w.ToUpperInvariant()).ToList();
+        int shared = balls.Count - balls.Distinct().Count();
+        int moves = FewestMoves(Deal(words)) ?? 0;
+        double value = first.Value - moves + mean + 0.1 * shared;
+        return new Difficulty(value, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{mean:0.0} moves over {orders.Count} deals; {first.Parts}; {shared} letters shared"));
+    }
+
+    private static IEnumerable<List<string>> Orders(List<string> words)
+    {
+        if (words.Count <= 1) { yield return words; yield break; }
+        for (int i = 0; i < words.Count; i++)
+        {
+            var rest = words.Where((_, k) => k != i).ToList();
+            foreach (var tail in Orders(rest)) yield return [words[i], .. tail];
+        }
+    }
+
     /// <summary>The shorter of the strategy's and the search's plans; null when neither finds one.</summary>
     public static int? FewestMoves(TubePuzzle puzzle, int searchBudget = 800)
     {

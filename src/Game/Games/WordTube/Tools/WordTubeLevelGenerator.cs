@@ -98,7 +98,7 @@ public sealed class WordTubeLevelGenerator
             return default;
         }
         why = null;
-        return TubeDifficulty.Measure(puzzle);
+        return TubeDifficulty.MeasureEntry(level.words);
     }
 
 }
