@@ -41,11 +41,14 @@ public class LevelVerifierTests
         Assert.StartsWith("file: cannot be read", output.ToString());
     }
 
+    /// <summary>The first word of the shipped Word Shift file's second level.</summary>
+    private static string ShiftSecond => JsonNode.Parse(LevelJson.Shipped("WordShiftLevels.json"))!["level"]![1]!["words"]![0]!.GetValue<string>();
+
     /// <summary>A shipped level file with its second level broken the way designers break them.</summary>
     public static TheoryData<string, string> BrokenSecondLevels() => new()
     {
         { "phrase-master", "level 2: cannot be played: word 3 \"ABCDEFGHIJK\" has 11 letters, more than the 10 cells of a row" },
-        { "word-shift", "level 2: cannot be played: word 2 \"BATS\" is not 3 letters long like \"CAT\"" },
+        { "word-shift", $"level 2: cannot be played: word 2 \"BATSMEN\" is not {ShiftSecond.Length} letters long like \"{ShiftSecond}\"" },
         { "word-tube", "level 3: cannot be played: word 2 \"SKIES\" has 5 letters, the first word has 3" },
         { "word-search", "level 2: cannot be played: ragged rows: row 1 has 2 letters, fewer than the 6 of the first row" },
     };
@@ -68,7 +71,7 @@ public class LevelVerifierTests
                 second["words"] = new JsonArray("ONE", "TWO", "ABCDEFGHIJK");
                 second["wordStatus"] = new JsonArray(1, 1, 0);
                 break;
-            case "word-shift": second["words"]![1] = "BATS"; break;
+            case "word-shift": second["words"]![1] = "BATSMEN"; break;
             case "word-tube": second["words"]![1] = "SKIES"; break;
             default: second["Letters"]![1] = "XY"; break;
         }

@@ -178,7 +178,7 @@ public class SceneTests
                 var entry = WordTubeHost.Game.SingleGameProgress;
                 Assert.Equal((2, 2, 2, ShippedCount), (entry.UserShowLevel, entry.MainLevel, entry.CurrentLevel, entry.TotalLevel));
                 Assert.Equal("LEVEL 3", GamePlayTopPanel.instance!.LevelText!.Text);
-                Assert.Equal(new[] { "SUN", "SKY" }, ((WordGameController)WordTubeHost.Game.GameController!).Words);
+                Assert.Equal(WordTubeLevelFile.Parse(WordTubeLevelFile.ReadShippedText())!.levels[2].words, ((WordGameController)WordTubeHost.Game.GameController!).Words);
             }
         }
         finally { Directory.Delete(folder, true); }
