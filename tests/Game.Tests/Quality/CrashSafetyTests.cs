@@ -48,6 +48,46 @@ public class CrashSafetyTests : IDisposable
         Assert.True(confirmed > 0);
     }
 
+    [Fact]
+    public void A_running_game_holds_its_folder_and_a_killed_one_never_blocks_the_next_start()
+    {
+        string tool = Path.Combine(AppContext.BaseDirectory, "WordLobby.Tools.dll");
+        using (var running = StartStress(tool, "1000000000"))
+        {
+            Assert.StartsWith("start ", running.StandardOutput.ReadLine());
+            Assert.Null(WordLobby.Platform.Storage.DataFolderLock.TryAcquire(_dir, out var outcome, out _));
+            Assert.Equal(WordLobby.Platform.Storage.DataFolderLock.Outcome.HeldByAnother, outcome);
+
+            using (var second = StartStress(tool, "5"))
+            {
+                Assert.Equal("locked", second.StandardOutput.ReadLine());
+                second.WaitForExit();
+                Assert.Equal(WordLobby.Tools.SaveStress.FolderInUseExitCode, second.ExitCode);
+            }
+            running.Kill(entireProcessTree: true);
+            running.WaitForExit();
+        }
+        // The killed run's lock file is still there; the next start takes it.
+        Assert.True(File.Exists(Path.Combine(_dir, WordLobby.Platform.Storage.DataFolderLock.FileName)));
+        using var next = StartStress(tool, "3");
+        Assert.StartsWith("start ", next.StandardOutput.ReadLine());
+        next.WaitForExit();
+        Assert.Equal(0, next.ExitCode);
+    }
+
+    private Process StartStress(string tool, string maxSaves)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(tool);
+        psi.ArgumentList.Add("save-stress");
+        psi.ArgumentList.Add(_dir);
+        psi.ArgumentList.Add(maxSaves);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        return p;
+    }
+
     private int RunAndKill(string tool, int killAfterSaves, int extraMillis, out int started)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
