@@ -69,6 +69,22 @@ public class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_keeps_failing_is_logged_once_and_then_counted()
+    {
+        string file = Path.Combine(_dir, "blocker");
+        File.WriteAllText(file, "x");
+        var s = new SettingsStore(Path.Combine(file, "sub"));
+        for (int i = 0; i < 5; i++)
+        {
+            s.SetInt("a", i);
+            s.Save();
+        }
+        Assert.Single(_log.Lines, l => l.Message.StartsWith("Could not write", StringComparison.Ordinal));
+        Log.FlushRepeats();
+        Assert.Single(_log.Lines, l => l.Message.StartsWith("Could not write", StringComparison.Ordinal) && l.Message.EndsWith("… 4 more times in the last minute", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Atomic_writes_replace_the_whole_file_and_leave_no_temporary_file()
     {
         string path = Path.Combine(_dir, "data.bin");
