@@ -114,7 +114,7 @@ internal sealed partial class DesktopApp
             DataFolder = DataFolder,
             TestBuild = _options.TestBuild,
             RemoteConfigUrl = _options.RemoteConfigUrl,
-        });
+        }.WithLinks(_options.LinksFile != null ? WebLinks.FromFile(_options.LinksFile) : WebLinks.Shipped()));
         services.Register<ISettingsStore>(new SettingsStore(DataFolder));
         services.Register<ISoundDevice>(OpenSound());
         services.Register<IHaptics>(_haptics);

@@ -6,6 +6,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string? RemoteConfigUrl { get; init; }
     public bool TestBuild { get; init; }
+    /// <summary>A links file that replaces the shipped one (the about, privacy policy and store page addresses).</summary>
+    public string? LinksFile { get; init; }
     public string? FontPath { get; init; }
     /// <summary>Plays the screenshot tour and writes one PNG per stop into this folder.</summary>
     public string? ScreenshotTourDir { get; init; }

@@ -12,6 +12,8 @@ public static class DesktopOptionsParser
                                    (default: $XDG_DATA_HOME/word-lobby or ~/.local/share/word-lobby;
                                    %APPDATA%\WordLobby on Windows)
           --remote-config URL      fetch level data from this http(s) address
+          --links FILE             take the about, privacy policy and store page addresses from FILE
+                                   (JSON: "about", "privacy_policy", "store_page") instead of the shipped file
           --test-build             a test build: shows "Test Build" and reads the test level keys
           --font PATH              draw text with this TrueType font instead of the system's sans face
           --screenshot-tour DIR    play the scripted tour, write one PNG per stop into DIR, exit
@@ -58,6 +60,7 @@ public static class DesktopOptionsParser
                     return null;
                 case "--data-dir": if (Need(Value(), name, ref error) is { } d) o = o with { DataDir = d }; else return null; break;
                 case "--remote-config": if (Need(Value(), name, ref error) is { } u) o = o with { RemoteConfigUrl = u }; else return null; break;
+                case "--links": if (Need(Value(), name, ref error) is { } l) o = o with { LinksFile = l }; else return null; break;
                 case "--font": if (Need(Value(), name, ref error) is { } f) o = o with { FontPath = f }; else return null; break;
                 case "--screenshot-tour": if (Need(Value(), name, ref error) is { } t) o = o with { ScreenshotTourDir = t }; else return null; break;
                 case "--verify-tour": if (Need(Value(), name, ref error) is { } v) o = o with { VerifyTourDir = v }; else return null; break;

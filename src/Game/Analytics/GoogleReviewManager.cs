@@ -56,16 +56,23 @@ public sealed class GoogleReviewManager : Component
 
     private DateTime LocalNow => World.Services.TryGet<IDeviceInfo>()?.LocalNow ?? DateTime.Now;
 
-    /// <summary>The rate-us action: reports "rate_us", then opens the game's store page.</summary>
-    public void OnClickRateUs()
+    /// <summary>
+    /// The rate-us action: reports "rate_us", then opens the game's store page. False when no page was opened (no
+    /// address configured, or the system could not open it): the button then answers with a toast.
+    /// </summary>
+    public bool OnClickRateUs()
     {
         OvraStudioHelper.LogEvent(ButtonName.RATE_US.ToString().ToLowerInvariant(), "");
         string? url = World.Services.TryGet<GameOptions>()?.StorePageUrl;
         IUrlOpener? opener = World.Services.TryGet<IUrlOpener>();
         if (string.IsNullOrEmpty(url) || opener is null)
-            Log.Warning("The store page cannot be opened: no address or no way to open one.");
-        else if (!opener.Open(url))
-            Log.Warning($"The store page {url} could not be opened.");
+        {
+            Log.Info("The store page cannot be opened: no address is configured.");
+            return false;
+        }
+        if (opener.Open(url)) return true;
+        Log.Warning($"The store page {url} could not be opened.");
+        return false;
     }
 
     /// <summary>Starts one review request.</summary>

@@ -13,6 +13,8 @@ public sealed record GameHostOptions
     public bool Boot { get; init; } = true;
     public bool EchoLog { get; init; }
     public DateTime? LocalStart { get; init; }
+    /// <summary>The web addresses; the shipped links file (no address) when null.</summary>
+    public WordLobby.Services.WebLinks? Links { get; init; }
     /// <summary>Runs before boot, to adjust services (remote values, settings).</summary>
     public Action<GameHost>? Configure { get; init; }
 }

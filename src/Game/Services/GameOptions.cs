@@ -8,7 +8,12 @@ public sealed record GameOptions
     public bool TestBuild { get; init; }
     /// <summary>Address of the remote level document; none means the games use their shipped levels.</summary>
     public string? RemoteConfigUrl { get; init; }
-    public string AboutUrl { get; init; } = "https://wordlobby.example/about";
-    public string PrivacyPolicyUrl { get; init; } = "https://wordlobby.example/privacy";
-    public string StorePageUrl { get; init; } = "https://wordlobby.example/store";
+    /// <summary>The web addresses of the about page, the privacy policy and the store page; empty for none.</summary>
+    public string AboutUrl { get; init; } = "";
+    public string PrivacyPolicyUrl { get; init; } = "";
+    public string StorePageUrl { get; init; } = "";
+
+    /// <summary>The same options with the three addresses of <paramref name="links"/>.</summary>
+    public GameOptions WithLinks(WebLinks links) =>
+        this with { AboutUrl = links.About, PrivacyPolicyUrl = links.PrivacyPolicy, StorePageUrl = links.StorePage };
 }

@@ -48,6 +48,7 @@ public sealed partial class OptionsPanel
         panel.VersionText = Ui.Label(plate, "VersionText", "v", new Vector2(0, -top + 70), new Vector2(600, 60), 44, Palette.SecondaryShade);
         var cross = Ui.Button(plate, "CrossButton", new Vector2(PlateSize.X / 2 - 36, top - 36), new Vector2(150, 150), SpriteIds.ButtonRoundPrimary, SpriteIds.IconClose);
         panel.CrossButton = cross;
+        panel.Toast = ComplimentToast.Build(root, -PlateSize.Y / 2 - 40);
         return panel;
     }
 

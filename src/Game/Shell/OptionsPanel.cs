@@ -35,6 +35,8 @@ public sealed partial class OptionsPanel : Component
     public Button? SoundToggleButton, HapticToggleButton;
     public Node? SoundPanel, HapticPanel;
     public Button? AboutUsButton, PrivacyPolicyButton, RateUsButton, CrossButton;
+    /// <summary>The overlay's own toast: a link button with nothing to open says so here.</summary>
+    public ComplimentToast? Toast;
     /// <summary>The sound row's icon, swapped between the speaker and the muted speaker.</summary>
     public Image? SoundIcon;
 
@@ -173,15 +175,22 @@ public sealed partial class OptionsPanel : Component
         }
     }
 
-    private static void RateUs()
+    private void RateUs()
     {
-        if (GoogleReviewManager.Instance != null) GoogleReviewManager.Instance.OnClickRateUs();
-        else Log.Warning("Options: no review prompt to rate the game.");
+        if (GoogleReviewManager.Instance?.OnClickRateUs() == true) return;
+        if (GoogleReviewManager.Instance == null) Log.Warning("Options: no review prompt to rate the game.");
+        ShowToast(MainMenuManager.LinkToast(World.Services.TryGet<GameOptions>()?.StorePageUrl));
     }
 
+    /// <summary>Opens a configured page; with no address, or when it cannot be opened, the overlay says so.</summary>
     private void OpenUrl(string url)
     {
+        if (string.IsNullOrEmpty(url)) { ShowToast(MainMenuManager.ComingSoon); return; }
         var opener = World.Services.TryGet<IUrlOpener>();
-        if (opener == null || !opener.Open(url)) Log.Warning($"Options: could not open '{url}'.");
+        if (opener != null && opener.Open(url)) return;
+        Log.Warning($"Options: could not open '{url}'.");
+        ShowToast(MainMenuManager.CannotOpen);
     }
+
+    private void ShowToast(string text) => Toast?.ShowToastCompliment(float.MaxValue, text);
 }

@@ -26,6 +26,7 @@ public sealed class StoreServicesTests
         var opener = new WatchingOpener(kit);
         using var host = new GameHost(new GameHostOptions
         {
+            Links = WordLobby.Game.Tests.Shell.ShellHost.TestLinks,
             Configure = h =>
             {
                 h.World.Services.Register<IOvraAnalytics>(kit);
@@ -44,7 +45,7 @@ public sealed class StoreServicesTests
     [Fact]
     public void Rate_us_opens_the_store_page_with_the_hosts_opener()
     {
-        using var host = new GameHost();
+        using var host = new GameHost(new GameHostOptions { Links = WordLobby.Game.Tests.Shell.ShellHost.TestLinks });
 
         GoogleReviewManager.Instance!.OnClickRateUs();
 

@@ -86,7 +86,7 @@ public class LobbyTests
     {
         using var host = ShellHost.StartInLobby();
         var events = ShellHost.RecordEvents();
-        var toast = host.Get<ComplimentToast>();
+        var toast = MainMenuManager.Instance!._complimentToast!;
         float y = toast.Node.Position.Y;
         host.Tap("AchievementsButton");
         Assert.True(toast.isActive);
@@ -99,7 +99,7 @@ public class LobbyTests
     [Fact]
     public void Options_leaderboard_and_rate_us_report_their_taps()
     {
-        using var host = ShellHost.StartInLobby();
+        using var host = ShellHost.StartInLobby(new GameHostOptions { Seed = 1, Links = ShellHost.TestLinks });
         var events = ShellHost.RecordEvents();
         host.Tap("LeaderboardButton");
         host.Tap("RateUsButton");
@@ -107,5 +107,24 @@ public class LobbyTests
         Assert.Equal(new[] { "leaderboard", "rate_us", "setting" }, events);
         Assert.Equal(new[] { host.World.Services.Get<WordLobby.Services.GameOptions>().StorePageUrl }, host.Links.Opened);
         Assert.True(OptionsPanel.instance!.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("LeaderboardButton", true)]
+    [InlineData("AchievementsButton", true)]
+    [InlineData("RateUsButton", false)]
+    [InlineData("RateUsButton", true)]
+    public void Leaderboard_achievements_and_rate_us_without_a_page_answer_with_a_toast_within_a_fifth_of_a_second(string button, bool addressesConfigured)
+    {
+        using var host = ShellHost.StartInLobby(new GameHostOptions { Seed = 1, Links = addressesConfigured ? ShellHost.TestLinks : null });
+        var toast = MainMenuManager.Instance!._complimentToast!;
+        double pressed = host.Time;
+        host.Tap(button);
+        bool opensPage = button == "RateUsButton" && addressesConfigured;
+        bool answered = host.RunUntil(() => toast.ComplimentTextCG!.Alpha > 0.05f || host.Links.Opened.Count > 0, 0.2f);
+        Assert.True(answered, $"{button} gave no answer within 0.2 s");
+        Assert.True(host.Time - pressed <= 0.2);
+        Assert.Equal(opensPage, host.Links.Opened.Count == 1);
+        if (!opensPage) Assert.Equal("Coming Soon", toast.ComplimentText!.Text);
     }
 }

@@ -14,9 +14,9 @@ public class OptionsPanelTests
     private static OptionsPanel Panel => OptionsPanel.instance!;
     private static OpacityGroup Group => Panel.OptionPanelCanvasGroup!;
 
-    private static GameHost Opened()
+    private static GameHost Opened(GameHostOptions? options = null)
     {
-        var host = ShellHost.StartInLobby();
+        var host = ShellHost.StartInLobby(options);
         host.Tap("OptionsButton");
         host.Step(0.6f);
         return host;
@@ -97,7 +97,7 @@ public class OptionsPanelTests
     public void While_open_the_dimmer_keeps_the_lobby_from_being_tapped()
     {
         using var host = Opened();
-        var toast = host.Get<ComplimentToast>();
+        var toast = MainMenuManager.Instance!._complimentToast!;
         host.Tap(new System.Numerics.Vector2(105, WordLobby.Scenes.Ui.FromTop(1700)));   // the achievements button, under the dimmer
         Assert.False(toast.isActive);
         host.Tap("CrossButton");
@@ -161,7 +161,7 @@ public class OptionsPanelTests
     [Fact]
     public void About_privacy_and_rate_us_open_their_addresses()
     {
-        using var host = Opened();
+        using var host = Opened(new GameHostOptions { Seed = 1, Links = ShellHost.TestLinks });
         var events = ShellHost.RecordEvents();
         var options = host.World.Services.Get<GameOptions>();
         host.Tap("AboutButton");
@@ -184,5 +184,22 @@ public class OptionsPanelTests
         Assert.Equal(0, disappeared);
         Assert.True(Group.BlocksInput && Group.Alpha == 1f);
         Assert.Equal(0f, host.Get("OptionsRateUsButton").LocalPosition.X);
+    }
+
+    [Fact]
+    public void With_no_address_configured_about_privacy_and_rate_us_answer_with_a_toast_at_once()
+    {
+        using var host = Opened();
+        var toast = OptionsPanel.instance!.Toast!;
+        foreach (string button in new[] { "AboutButton", "PrivacyPolicyButton", "OptionsRateUsButton" })
+        {
+            double pressed = host.Time;
+            host.Tap(button);
+            Assert.True(host.RunUntil(() => toast.ComplimentText!.Text == "Coming Soon" && toast.ComplimentTextCG!.Alpha > 0.05f, 0.2f),
+                $"{button} gave no answer within 0.2 s");
+            Assert.True(host.Time - pressed <= 0.2);
+            Assert.True(host.RunUntil(() => !toast.isActive, 5f));
+        }
+        Assert.Empty(host.Links.Opened);
     }
 }

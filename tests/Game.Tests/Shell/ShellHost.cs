@@ -5,6 +5,9 @@ namespace WordLobby.Game.Tests.Shell;
 /// <summary>Starts the game headless and waits for the lobby; records the analytics event names sent.</summary>
 internal static class ShellHost
 {
+    /// <summary>Web addresses for tests of the link buttons (the shipped links file configures none).</summary>
+    public static readonly WordLobby.Services.WebLinks TestLinks = new("https://links.test/about", "https://links.test/privacy", "https://links.test/store");
+
     public static GameHost StartInLobby(GameHostOptions? options = null)
     {
         var host = new GameHost(options ?? new GameHostOptions { Seed = 1 });

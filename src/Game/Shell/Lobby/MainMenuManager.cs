@@ -8,6 +8,8 @@ using WordLobby.Services;
 public sealed class MainMenuManager : Component
 {
     public const string ComingSoon = "Coming Soon";
+    /// <summary>The toast of a link button whose page is configured but could not be opened.</summary>
+    public const string CannotOpen = "Cannot open the page";
     public const string TestBuildText = "Test Build";
 
     public static MainMenuManager? Instance;
@@ -69,13 +71,21 @@ public sealed class MainMenuManager : Component
     {
         Analytics.OvraStudioHelper.LogEvent("leaderboard", "");
         GooglePlay.GooglePlayManager.Instance?.ShowLeaderboard();
+        // There is no leaderboard screen on this platform: say so, as the achievements button does.
+        ShowComplementary(ComingSoon);
     }
 
     public void RateUs()
     {
-        if (GoogleReviewManager.Instance != null) GoogleReviewManager.Instance.OnClickRateUs();
-        else Log.Warning("Lobby: no review prompt to rate the game.");
+        if (GoogleReviewManager.Instance?.OnClickRateUs() == true) return;
+        if (GoogleReviewManager.Instance == null) Log.Warning("Lobby: no review prompt to rate the game.");
+        ShowComplementary(StorePageToast());
     }
+
+    /// <summary>What a link button says when it opened nothing: no address, or a page the system could not open.</summary>
+    public static string LinkToast(string? url) => string.IsNullOrEmpty(url) ? ComingSoon : CannotOpen;
+
+    private string StorePageToast() => LinkToast(World.Services.TryGet<WordLobby.Services.GameOptions>()?.StorePageUrl);
 
     public void Achievement() => ShowComplementary(ComingSoon);
 
