@@ -85,15 +85,8 @@ public class LevelVerifierTests
         var output = new StringWriter();
         int failures = LevelVerifier.Verify(LevelVerifier.Find(game)!, Broken(game), output, maxLevels: 3);
         string text = output.ToString();
-        Assert.True(failures == 1 || game == "word-search", text);
+        Assert.True(failures == 1, text);
         Assert.Contains(line, text);
-        if (game == "word-search")
-        {
-            // The game refuses a whole file with a level it cannot play, so none of its levels is played.
-            Assert.Contains("file: the game does not play this file (it refuses a file with an unplayable level; level 2: ragged rows", text);
-            Assert.Equal(3, failures);
-            return;
-        }
         Assert.DoesNotContain("the game does not play this level", text);
         Assert.Contains("level 1: solved in", text);
     }

@@ -17,15 +17,15 @@ public sealed class AutoplayerTests
     }
 
     [Theory]
-    [InlineData("{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CATX\"]},{\"Words\":[\"DOG\"],\"Letters\":[\"DOGX\"]}]}", 2, null)]
-    [InlineData("{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CATX\"]},{\"Words\":[\"COW\"],\"Letters\":[\"CATX\"]}]}", 0, "level 2: the word COW cannot be found")]
-    [InlineData("{oops", 0, "not valid level JSON")]
-    [InlineData("", 0, "empty")]
-    public void A_file_the_game_would_refuse_is_reported_instead_of_played(string text, int count, string? error)
+    [InlineData("{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CATX\"]},{\"Words\":[\"DOG\"],\"Letters\":[\"DOGX\"]}]}", new string[0], null)]
+    [InlineData("{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CATX\"]},{\"Words\":[\"COW\"],\"Letters\":[\"CATX\"]}]}", new[] { "level 2: the word COW cannot be found in the grid" }, null)]
+    [InlineData("{oops", new string[0], "not valid level JSON")]
+    [InlineData("", new string[0], "empty")]
+    public void The_plan_names_each_level_the_game_would_skip_and_a_text_it_cannot_read(string text, string[] skipped, string? error)
     {
-        var (n, why) = new WordSearchAutoplayer().CountLevels(text);
-        Assert.Equal(count, n);
-        if (error == null) Assert.Null(why);
-        else Assert.Contains(error, why);
+        var plan = new WordSearchAutoplayer().Plan(text);
+        if (error != null) { Assert.Contains(error, plan.ReadError); return; }
+        Assert.Null(plan.ReadError);
+        Assert.Equal(skipped, plan.Levels.Where(l => l.Problem != null).Select(l => $"{l.Name}: {l.Problem}"));
     }
 }

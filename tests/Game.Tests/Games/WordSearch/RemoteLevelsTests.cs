@@ -50,4 +50,26 @@ public sealed class RemoteLevelsTests
         Assert.Equal("Mixed Bag", LevelManager.ChooseLevelSet(null, shipped).Levels[0].WordCategory);
         Assert.Empty(LevelManager.ChooseLevelSet("{", "").Levels);
     }
+
+    [Fact]
+    public void A_level_the_board_cannot_play_is_skipped_with_one_line_and_the_other_remote_levels_are_played()
+    {
+        var big = new Level
+        {
+            WordCategory = "Too Big",
+            Words = ["CAT"],
+            Letters = Enumerable.Range(0, 13).Select(r => r == 0 ? "CAT" + new string('X', 10) : new string('X', 13)).ToList(),
+        };
+        string remote = TestLevels.Json(big, TestLevels.Square5(), TestLevels.Rows6());
+        using var play = new WordSearchPlay(remote, configure: TestLevels.NoTutorial);
+        Assert.Equal("Odd One", play.Board.WordCategory!.Text);
+        Assert.True(play.Levels.UsingRemoteData);
+        Assert.Equal([2, 3], play.Levels.FileLevelNumbers);
+        Assert.Single(play.Host.Log.Lines, l => l.Message == "Word Search: level 1 of the remote level data is skipped (its grid is 13 × 13, more than the 12 × 12 the board shows readably).");
+        play.FindAll();
+        play.NextLevel();
+        Assert.Equal("Mixed Bag", play.Board.WordCategory!.Text);
+        // The scene reloads for every level; the skipped level is not logged again.
+        Assert.Single(play.Host.Log.Lines, l => l.Message.Contains("is skipped", StringComparison.Ordinal));
+    }
 }

@@ -1,6 +1,7 @@
 using GooglePlay;
 using WordLobby.Platform.Diagnostics;
 using WordLobby.Platform.Nodes;
+using WordLobby.Platform.Services;
 
 namespace WordGroves_Search;
 
@@ -53,42 +54,67 @@ public sealed partial class LevelManager : Component
     /// <summary>True when the levels in play are the remote ones, false for the shipped file.</summary>
     public bool UsingRemoteData { get; private set; }
 
+    /// <summary>For each level in play, its number (from 1) in the level text it came from.</summary>
+    public IReadOnlyList<int> FileLevelNumbers { get; private set; } = [];
+
+    /// <summary>The remote text whose skipped levels were last logged, so a scene reload does not log them again.</summary>
+    [ResetOnTeardown] private static string? _loggedRemoteText;
+
     /// <summary>Reads the progress, then the level text (remote, else shipped), and picks the level.</summary>
     public void LoadLevelData()
     {
         Init();
-        LevelData = ChooseLevelSet(RemoteManager.Instance?.GetRemoteData(RemoteData.WORD_SEARCH_DATA), ShippedText, out bool remote);
-        UsingRemoteData = remote;
+        var set = ChooseLevels(RemoteManager.Instance?.GetRemoteData(RemoteData.WORD_SEARCH_DATA), ShippedText);
+        LevelData = set.Levels;
+        UsingRemoteData = set.FromRemote;
+        FileLevelNumbers = set.FileLevelNumbers;
         OnLoadLevelData();
     }
 
     private string ShippedText => _levelFile ??= LevelFile.ReadShippedText();
 
-    /// <summary>
-    /// The levels to play: the remote text when it holds levels that can all be played, else the shipped file.
-    /// Remote text that is not level JSON, or whose levels cannot be built or finished, is refused with a log line.
-    /// </summary>
-    public static LevelContainer ChooseLevelSet(string? remoteText, string shippedText) => ChooseLevelSet(remoteText, shippedText, out _);
+    /// <summary>The levels to play (see <see cref="ChooseLevels"/>).</summary>
+    public static LevelContainer ChooseLevelSet(string? remoteText, string shippedText) => ChooseLevels(remoteText, shippedText).Levels;
 
-    /// <summary>As <see cref="ChooseLevelSet(string?, string)"/>; <paramref name="fromRemote"/> tells which set it chose.</summary>
-    public static LevelContainer ChooseLevelSet(string? remoteText, string shippedText, out bool fromRemote)
+    /// <summary>
+    /// The levels to play: the remote text's levels that the board can play, each level it cannot play skipped with one
+    /// log line naming it and the reason; the shipped file when the remote text is not level JSON or none of its
+    /// levels can be played.
+    /// </summary>
+    public static LevelSet ChooseLevels(string? remoteText, string shippedText)
     {
-        fromRemote = false;
         var remote = LevelFile.Parse(remoteText, out string? error);
         if (remote != null)
         {
-            var bad = LevelCheck.FirstUnplayable(remote);
-            fromRemote = bad == null;
-            if (bad == null) return remote;
-            Log.Warning($"Word Search: remote level data refused ({bad}); using the shipped levels.");
+            bool log = remoteText != _loggedRemoteText;
+            _loggedRemoteText = remoteText;
+            var kept = new List<Level>();
+            var numbers = new List<int>();
+            string? firstWhy = null;
+            for (int i = 0; i < remote.Levels.Count; i++)
+            {
+                if (LevelCheck.IsPlayable(remote.Levels[i], out string why))
+                {
+                    kept.Add(remote.Levels[i]);
+                    numbers.Add(i + 1);
+                    continue;
+                }
+                firstWhy ??= $"level {i + 1}: {why}";
+                if (log && remote.Levels.Count > 1) Log.Warning($"Word Search: level {i + 1} of the remote level data is skipped ({why}).");
+            }
+            if (kept.Count > 0) return new LevelSet(new LevelContainer { Levels = kept }, true, numbers);
+            string refused = remote.Levels.Count == 0 ? "it holds no levels"
+                : remote.Levels.Count == 1 ? $"its one level cannot be played: {firstWhy}" : $"none of its levels can be played; {firstWhy}";
+            Log.Warning($"Word Search: remote level data refused ({refused}); using the shipped levels.");
         }
         else if (error != null)
             Log.Warning($"Word Search: remote level data refused ({error}); using the shipped levels.");
 
         var shipped = LevelFile.Parse(shippedText, out string? shippedError);
-        if (shipped != null && shipped.Levels.Count > 0) return shipped;
+        if (shipped != null && shipped.Levels.Count > 0)
+            return new LevelSet(shipped, false, Enumerable.Range(1, shipped.Levels.Count).ToList());
         Log.Error($"Word Search: the shipped levels cannot be read ({shippedError ?? "empty"}).");
-        return shipped ?? new LevelContainer();
+        return new LevelSet(shipped ?? new LevelContainer(), false, []);
     }
 
     /// <summary>Picks the level from the progress and the data's size (levels added to finished data are picked up).</summary>

@@ -17,20 +17,14 @@ public sealed class WordSearchAutoplayer : IAutoplayer, IDifficultyProbe
     public (int Count, string? Error) CountLevels(string fileText)
     {
         var data = LevelFile.Parse(fileText, out string? error);
-        if (data == null) return (0, error ?? "the file is empty");
-        // The game refuses such a file and plays its shipped levels instead, so playing it would prove nothing.
-        var bad = LevelCheck.FirstUnplayable(data);
-        return bad == null ? (data.Levels.Count, null) : (0, $"{bad}; the game would play its shipped levels instead");
+        return data == null ? (0, error ?? "the file is empty") : (data.Levels.Count, null);
     }
 
     public LevelPlan Plan(string fileText)
     {
         var data = LevelFile.Parse(fileText, out string? error);
         if (data == null) return LevelPlan.Unreadable(error ?? "the file is empty");
-        var problems = data.Levels.Select(l => LevelCheck.IsPlayable(l, out string why) ? null : why).ToList();
-        // One level the game cannot play makes it refuse the whole file for its shipped levels.
-        string? whole = LevelCheck.FirstUnplayable(data) is { } bad && problems.Count > 0 ? $"it refuses a file with an unplayable level; {bad}" : null;
-        return LevelPlan.InFileOrder(problems, whole);
+        return LevelPlan.InFileOrder(data.Levels.Select(l => LevelCheck.IsPlayable(l, out string why) ? null : why));
     }
 
     public string? Mismatch(GameHost host, PlannedLevel expected)
@@ -38,7 +32,9 @@ public sealed class WordSearchAutoplayer : IAutoplayer, IDifficultyProbe
         var levels = LevelManager.instance;
         if (levels?.CurrentLevel == null) return "no level";
         if (!levels.UsingRemoteData) return "its shipped levels";
-        return levels.CurrentLevelIndex + 1 == expected.Entry ? null : $"level {levels.CurrentLevelIndex + 1} of the file";
+        int index = Math.Clamp(levels.CurrentLevelIndex, 0, levels.LevelCount - 1);
+        int shown = index < levels.FileLevelNumbers.Count ? levels.FileLevelNumbers[index] : 0;
+        return shown == expected.Entry ? null : $"level {shown} of the file";
     }
 
     public bool LevelReady(GameHost host) =>
