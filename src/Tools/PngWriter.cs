@@ -106,8 +106,10 @@ public static class DifficultyChart
         for (int i = 0; i < values.Count; i += 50) Line(X(i), top + h, X(i), top + h + (i % 100 == 0 ? 10 : 5), (90, 90, 90));
         Line(left, top, left, top + h, (60, 60, 60));
         Line(left, top + h, left + w - 1, top + h, (60, 60, 60));
-        // One bar per level.
-        for (int i = 0; i < values.Count; i++) Line(X(i), Y(0), X(i), Y(values[i]), (150, 190, 235));
+        // One bar per level, as wide as the levels leave room for.
+        int bar = Math.Max(1, w / Math.Max(1, values.Count) - 1);
+        for (int i = 0; i < values.Count; i++)
+            for (int b = 0; b < bar; b++) Line(X(i) + b - bar / 2, Y(0), X(i) + b - bar / 2, Y(values[i]), (150, 190, 235));
         // The running mean over ten levels.
         for (int i = 1; i < values.Count; i++) Line(X(i - 1), Y(Mean(values, i - 1)), X(i), Y(Mean(values, i)), (200, 60, 40), 2);
         return PngWriter.Encode(width, height, px);

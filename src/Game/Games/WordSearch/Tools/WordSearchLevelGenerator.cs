@@ -13,6 +13,9 @@ public sealed class WordSearchLevelGenerator
 
     public WordSearchLevelGenerator(int seed) => _random = new Random(seed);
 
+    /// <summary>Levels over which grids grow from 6 × 6 to 10 × 10 (<see cref="DefaultSide"/>); a longer file grows over its whole length.</summary>
+    public const int GrowthSpan = 45;
+
     /// <summary>The largest grid side the generator makes when no size is given.</summary>
     public const int MaxSide = 12;
 
@@ -71,7 +74,10 @@ public sealed class WordSearchLevelGenerator
         var made = new List<Level>();
         foreach (int i in WordLobby.LevelTools.WaveOrder.Arrange(promise, keepFirst))
         {
-            try { made.Add(Generate(usable[i], made.Count + 1)); }
+            // Grids grow and directions open up over the whole file, as they do over the first GrowthSpan levels.
+            int at = made.Count + 1;
+            int step = usable.Count <= GrowthSpan ? at : 1 + (int)((long)(at - 1) * GrowthSpan / usable.Count);
+            try { made.Add(Generate(usable[i], step)); }
             catch (InvalidOperationException e) { problems.Add(new(usable[i].Line, e.Message)); if (i < keepFirst) keepFirst = 0; }
         }
         // ... then the order by what the grids measure.
