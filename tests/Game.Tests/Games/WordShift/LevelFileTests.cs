@@ -34,15 +34,15 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_file_has_46_levels_of_three_to_five_letters_and_one_to_four_targets()
+    public void The_shipped_file_has_levels_of_three_to_five_letters_and_one_target_to_one_per_hint()
     {
         var data = WordShiftLevelFile.Parse(WordShiftLevelFile.ReadShippedText())!;
-        Assert.True(data.level.Count >= 40);
+        Assert.True(data.level.Count >= 450);
         Assert.Equal(["TREE", "GREW"], data.level[0].words);
         foreach (var level in data.level)
         {
             Assert.InRange(level.words[0].Length, 3, 5);
-            Assert.InRange(level.totalCorrectWords, 1, 4);
+            Assert.InRange(level.totalCorrectWords, 1, WordShiftLayout.HintCount);
             Assert.True(level.words.Count > level.totalCorrectWords || level.totalCorrectWords > 1, $"{level.name} has a single word and nothing to search for");
             Assert.All(level.words, w => Assert.Matches("^[A-Z]+$", w));
         }
