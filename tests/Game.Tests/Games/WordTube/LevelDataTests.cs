@@ -68,6 +68,13 @@ public class LevelDataTests
     }
 
     [Fact]
+    public void A_file_the_game_refuses_as_a_whole_says_so_as_well_as_naming_its_entry()
+    {
+        var issues = WordTubeLevelValidator.Validate("""{"levels":[{"words":[]},{"words":["OAK","FIR"]}]}""", WordTubeLimits.Scene);
+        Assert.Equal(["the game does not play this file (its first entry has no words)", "level 1: it has no words"], issues.Select(i => i.ToString()));
+    }
+
+    [Fact]
     public void The_level_tool_reports_problems_and_exit_codes()
     {
         string dir = Path.Combine(Path.GetTempPath(), "wordtube-tool-" + Guid.NewGuid().ToString("N"));
