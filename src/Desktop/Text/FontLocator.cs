@@ -84,8 +84,8 @@ internal static class FontLocator
             psi.ArgumentList.Add(pattern);
             p = Process.Start(psi);
             if (p == null) return null;
-            var output = p.StandardOutput.ReadToEndAsync();
-            _ = p.StandardError.ReadToEndAsync();
+            var output = ReadCappedAsync(p.StandardOutput);
+            _ = ReadCappedAsync(p.StandardError);
             var deadline = Stopwatch.StartNew();
             // The output ends when the program (and anything holding its pipe) is done; both must happen in time.
             if (!output.Wait(limit) || !p.WaitForExit(Remaining(limit, deadline)))
@@ -111,6 +111,17 @@ internal static class FontLocator
         {
             p?.Dispose();
         }
+    }
+
+    /// <summary>The program's output up to a few kilobytes (an answer is three short lines); the rest is drained and dropped.</summary>
+    private static async Task<string> ReadCappedAsync(StreamReader reader)
+    {
+        var kept = new System.Text.StringBuilder();
+        var buffer = new char[1024];
+        int n;
+        while ((n = await reader.ReadAsync(buffer, 0, buffer.Length).ConfigureAwait(false)) > 0)
+            if (kept.Length < 16 * 1024) kept.Append(buffer, 0, n);
+        return kept.ToString();
     }
 
     private static TimeSpan Remaining(TimeSpan limit, Stopwatch since)

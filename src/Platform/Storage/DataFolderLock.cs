@@ -35,11 +35,16 @@ public sealed class DataFolderLock : IDisposable
         problem = null;
         // Something that is not a regular file in the lock's place (a pipe, a link to a device) is kept aside first.
         var probe = DataFile.Probe(path);
-        if (probe.Kind == DataFileReadKind.Unusable && DataFile.KeepAside(path, out _) == null)
+        if (probe.Kind == DataFileReadKind.Unusable)
         {
-            outcome = Outcome.Unavailable;
-            problem = probe.Problem;
-            return null;
+            string? aside = DataFile.KeepAside(path, out string? error);
+            if (aside == null)
+            {
+                outcome = Outcome.Unavailable;
+                problem = $"{probe.Problem}; it could not be kept aside ({error})";
+                return null;
+            }
+            Diagnostics.Log.Warning($"{path} could not be used ({probe.Problem}); kept it as {aside} and made a new lock file.");
         }
         try
         {
