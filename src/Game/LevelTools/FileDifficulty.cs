@@ -31,12 +31,11 @@ public static class FileDifficulty
             {
                 var data = Korvel.WordShift.WordShiftLevelFile.Parse(text, out error);
                 if (data == null) return null;
-                var random = new Random(1);
                 return data.level.Select((l, i) =>
                     Korvel.WordShift.LevelCheck.Problem(l, Korvel.WordShift.WordShiftLayout.ColumnCount, Korvel.WordShift.WordShiftLayout.HintCount) != null
                         ? new Difficulty(0, "cannot be played")
                         : i == 0 && Korvel.WordShift.LevelCheck.IsTutorialShape(l) ? Korvel.WordShift.ShiftDifficulty.Tutorial(l)
-                        : Korvel.WordShift.ShiftDifficulty.Expected(l, random)).ToList();
+                        : Korvel.WordShift.ShiftDifficulty.Expected(l)).ToList();
             }
             case "phrase-master":
             {

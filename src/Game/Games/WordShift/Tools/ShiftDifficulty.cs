@@ -39,12 +39,15 @@ public static class ShiftDifficulty
 
     /// <summary>
     /// The figure averaged over <paramref name="draws"/> openings drawn as the game draws them (shuffled columns, drawn
-    /// again while the row is bad, then the first good row).
+    /// again while the row is bad, then the first good row). The draws are seeded by the level's words, so the same
+    /// level always gets the same figure, in the generator and in the tools that read the file.
     /// </summary>
-    public static Difficulty Expected(Level level, Random random, int draws = 12)
+    public static Difficulty Expected(Level level, int draws = 16)
     {
         ArgumentNullException.ThrowIfNull(level);
-        ArgumentNullException.ThrowIfNull(random);
+        uint seed = 2166136261;
+        foreach (char c in string.Join(",", level.words)) seed = (seed ^ c) * 16777619;
+        var random = new Random((int)(seed & 0x7FFFFFFF));
         var targets = level.TargetWords.Select(w => w.ToUpperInvariant()).ToList();
         int length = level.words[0].Length;
         var columns = ColumnRules.BuildColumnList(level.words, length).Select(ColumnRules.DistinctInOrder).ToList();
@@ -57,7 +60,9 @@ public static class ShiftDifficulty
             steps += Travel(arrangement, targets).Steps;
         }
         int extra = columns.Sum(c => c.Count - 1);
-        return new Difficulty(sum / draws, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        // Longer words and decoys to see past break ties between levels of equal travel.
+        double value = sum / draws + 0.02 * targets.Sum(t => t.Length) + 0.05 * (level.words.Count - targets.Count);
+        return new Difficulty(value, string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{steps / draws:0.0} steps on average, {extra} letters to choose from beyond one a column"));
     }
 

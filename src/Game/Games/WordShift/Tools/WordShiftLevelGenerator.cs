@@ -37,7 +37,7 @@ public sealed class WordShiftLevelGenerator
             if (seen.TryGetValue(key, out int first)) { problems.Add(new LineProblem(number, $"the same targets as line {first}")); continue; }
             seen[key] = number;
             levels.Add(level);
-            figures.Add(tutorial ? ShiftDifficulty.Tutorial(level) : ShiftDifficulty.Expected(level, random));
+            figures.Add(tutorial ? ShiftDifficulty.Tutorial(level) : ShiftDifficulty.Expected(level));
         }
         var order = WaveOrder.Arrange(figures.Select(f => f.Value).ToList(), Math.Min(KeepFirst, levels.Count));
         var data = new WordShiftData { level = order.Select(i => levels[i]).ToList() };
