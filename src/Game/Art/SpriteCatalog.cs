@@ -18,6 +18,7 @@ internal static class SpriteCatalog
             list.Add(new(SpriteIds.ThemeBalls[i], ball, ball, c => BallPainter.Draw(c, color)));
         }
         list.Add(new(SpriteIds.BallSuccess, ball, ball, c => BallPainter.Draw(c, Palette.Success)));
+        list.Add(new(SpriteIds.BallSuccessSafe, ball, ball, c => BallPainter.Draw(c, Palette.SafeDone)));
 
         list.Add(SpriteRecipe.Sliced(SpriteIds.Tube, TubePainter.Width, TubePainter.Height,
             0, 0, TubePainter.BorderTop, TubePainter.BorderBottom, TubePainter.Draw));
@@ -27,6 +28,8 @@ internal static class SpriteCatalog
 
         list.Add(SpriteRecipe.Sliced(SpriteIds.Tile, TilePainter.TileW, TilePainter.TileH, 30, 30, 30, 36, TilePainter.DrawTile));
         list.Add(SpriteRecipe.Sliced(SpriteIds.TileFound, TilePainter.TileW, TilePainter.TileH, 30, 30, 30, 36, TilePainter.DrawFoundTile));
+        list.Add(SpriteRecipe.Sliced(SpriteIds.TileFoundSafe, TilePainter.TileW, TilePainter.TileH, 30, 30, 30, 36,
+            c => TilePainter.DrawFoundTile(c, Palette.SafeDone, Palette.SafeDoneShade)));
         list.Add(SpriteRecipe.Sliced(SpriteIds.LetterButton, TilePainter.ButtonW, TilePainter.ButtonH, 40, 40, 40, 48, TilePainter.DrawButton));
         list.Add(SpriteRecipe.Sliced(SpriteIds.LetterSocket, TilePainter.ButtonW, TilePainter.ButtonH, 40, 40, 40, 48, TilePainter.DrawSocket));
 
@@ -44,6 +47,8 @@ internal static class SpriteCatalog
             c => PlatePainter.DrawHint(c, Palette.HintOpen, Palette.HintOpenShade)));
         list.Add(SpriteRecipe.Sliced(SpriteIds.HintPlateDone, PlatePainter.HintW, PlatePainter.HintH, 52, 52, 0, 0,
             c => PlatePainter.DrawHint(c, Palette.Success, Palette.SuccessShade)));
+        list.Add(SpriteRecipe.Sliced(SpriteIds.HintPlateDoneSafe, PlatePainter.HintW, PlatePainter.HintH, 52, 52, 0, 0,
+            c => PlatePainter.DrawHint(c, Palette.SafeDone, Palette.SafeDoneShade)));
         list.Add(new(SpriteIds.ToggleOn, PlatePainter.ToggleW, PlatePainter.ToggleH, c => PlatePainter.DrawToggle(c, true)));
         list.Add(new(SpriteIds.ToggleOff, PlatePainter.ToggleW, PlatePainter.ToggleH, c => PlatePainter.DrawToggle(c, false)));
 

@@ -20,6 +20,11 @@ public static class SpriteIds
     public const string BallPink = "ball_pink";
     /// <summary>The completed ball, in the success green.</summary>
     public const string BallSuccess = "ball_success";
+    /// <summary>The finished ball of the colour-blind-safe look, swapped in under <see cref="BallSuccess"/> by <see cref="ColourLook"/>.</summary>
+    public const string BallSuccessSafe = "ball_success@safe";
+    /// <summary>The found tile and the done hint plate of the colour-blind-safe look.</summary>
+    public const string TileFoundSafe = "tile_found@safe";
+    public const string HintPlateDoneSafe = "hint_plate_done@safe";
 
     /// <summary>The coloured balls for themes, in the order of <see cref="Palette.BallColors"/>.</summary>
     public static readonly IReadOnlyList<string> ThemeBalls =

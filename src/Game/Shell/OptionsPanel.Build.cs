@@ -9,7 +9,7 @@ using WordLobby.Services;
 
 public sealed partial class OptionsPanel
 {
-    private static readonly Vector2 PlateSize = new(880, 1180);
+    private static readonly Vector2 PlateSize = new(880, 1340);
     private static readonly Vector2 RowSize = new(760, 140);
     private static readonly Color RowColor = Color.FromHex("#EEF1FB");
 
@@ -41,9 +41,13 @@ public sealed partial class OptionsPanel
         Toggle(panel.HapticPanel, "HapticToggleButton", out panel.HapticToggleButton, out panel.HapticToggleBG, out panel.HapticDot,
             out panel.HapticActiveDotPoint, out panel.HapticDeactiveDotPoint);
 
-        panel.AboutUsButton = LinkRow(plate, "AboutButton", top - 590, "About", SpriteIds.IconInfo, Color.FromHex("#38D9A9"));
-        panel.PrivacyPolicyButton = LinkRow(plate, "PrivacyPolicyButton", top - 750, "Privacy Policy", SpriteIds.IconPrivacy, Palette.Success);
-        panel.RateUsButton = RateRow(plate, top - 930);
+        panel.ColourPanel = Row(plate, "ColourPanel", top - 590, "Colour-blind", SpriteIds.IconInfo, Color.FromHex("#E69F00"), out _);
+        Toggle(panel.ColourPanel, "ColourToggleButton", out panel.ColourToggleButton, out panel.ColourToggleBG, out panel.ColourDot,
+            out panel.ColourActiveDotPoint, out panel.ColourDeactiveDotPoint);
+
+        panel.AboutUsButton = LinkRow(plate, "AboutButton", top - 750, "About", SpriteIds.IconInfo, Color.FromHex("#38D9A9"));
+        panel.PrivacyPolicyButton = LinkRow(plate, "PrivacyPolicyButton", top - 910, "Privacy Policy", SpriteIds.IconPrivacy, Palette.Success);
+        panel.RateUsButton = RateRow(plate, top - 1090);
 
         panel.VersionText = Ui.Label(plate, "VersionText", "v", new Vector2(0, -top + 70), new Vector2(600, 60), 44, Palette.SecondaryShade);
         var cross = Ui.Button(plate, "CrossButton", new Vector2(PlateSize.X / 2 - 36, top - 36), new Vector2(150, 150), SpriteIds.ButtonRoundPrimary, SpriteIds.IconClose);

@@ -34,6 +34,12 @@ public sealed partial class OptionsPanel : Component
     public Node? SoundActiveDotPoint, SoundDeactiveDotPoint, HapticActiveDotPoint, HapticDeactiveDotPoint;
     public Button? SoundToggleButton, HapticToggleButton;
     public Node? SoundPanel, HapticPanel;
+    /// <summary>The colour-blind-safe look's row and switch.</summary>
+    public Node? ColourPanel;
+    public Button? ColourToggleButton;
+    public Image? ColourToggleBG;
+    public Node? ColourDot, ColourActiveDotPoint, ColourDeactiveDotPoint;
+    public const float ColourDelay = 0.1125f;
     public Button? AboutUsButton, PrivacyPolicyButton, RateUsButton, CrossButton;
     /// <summary>The overlay's own toast: a link button with nothing to open says so here.</summary>
     public ComplimentToast? Toast;
@@ -61,8 +67,10 @@ public sealed partial class OptionsPanel : Component
         Bind(CrossButton, HideOptions);
         Bind(SoundToggleButton, ToggleSound);
         Bind(HapticToggleButton, ToggleHaptic);
+        Bind(ColourToggleButton, ToggleColourSafe);
         DrawSound(animate: false);
         DrawHaptic(animate: false);
+        DrawColour(animate: false);
     }
 
     protected override void OnDestroy()
@@ -83,6 +91,7 @@ public sealed partial class OptionsPanel : Component
     {
         yield return (SoundPanel, 0f);
         yield return (HapticPanel, HapticDelay);
+        yield return (ColourPanel, ColourDelay);
         yield return (AboutUsButton?.Node, AboutDelay);
         yield return (PrivacyPolicyButton?.Node, PrivacyDelay);
         yield return (RateUsButton?.Node, RateUsDelay);
@@ -150,6 +159,18 @@ public sealed partial class OptionsPanel : Component
         bool on = !(PlayerSettings.instance?.isSoundMute ?? false);
         DrawToggle(on, SoundDot, on ? SoundActiveDotPoint : SoundDeactiveDotPoint, SoundToggleBG, animate);
         if (SoundIcon != null) SoundIcon.SpriteId = on ? WordLobby.Art.SpriteIds.IconSoundOn : WordLobby.Art.SpriteIds.IconSoundOff;
+    }
+
+    public void ToggleColourSafe()
+    {
+        PlayerSettings.instance?.ToggleColourSafe();
+        DrawColour(animate: true);
+    }
+
+    private void DrawColour(bool animate)
+    {
+        bool on = PlayerSettings.instance?.isColourSafe ?? false;
+        DrawToggle(on, ColourDot, on ? ColourActiveDotPoint : ColourDeactiveDotPoint, ColourToggleBG, animate);
     }
 
     private void DrawHaptic(bool animate)

@@ -13,6 +13,8 @@ namespace CustomPlayerSetting
 
         public bool isSoundMute;
         public bool isHapticDisabled;
+        /// <summary>The colour-blind-safe look is on (kept under <see cref="WordLobby.Art.ColourLook.SettingKey"/>).</summary>
+        public bool isColourSafe;
 
         private ISettingsStore? _store;
 
@@ -34,6 +36,8 @@ namespace CustomPlayerSetting
                 isSoundMute = _store.GetInt(SoundKey) == 1;
                 isHapticDisabled = _store.GetInt(HapticKey, 0) == 1;
             }
+            isColourSafe = _store.GetInt(WordLobby.Art.ColourLook.SettingKey, 0) == 1;
+            WordLobby.Art.ColourLook.Apply(World.Sprites, isColourSafe);
         }
 
         protected override void OnDestroy()
@@ -45,6 +49,13 @@ namespace CustomPlayerSetting
         {
             isSoundMute = !isSoundMute;
             _store?.SetInt(SoundKey, isSoundMute ? 1 : 0);
+        }
+
+        public void ToggleColourSafe()
+        {
+            isColourSafe = !isColourSafe;
+            _store?.SetInt(WordLobby.Art.ColourLook.SettingKey, isColourSafe ? 1 : 0);
+            WordLobby.Art.ColourLook.Apply(World.Sprites, isColourSafe);
         }
 
         public void ToggleHaptic()

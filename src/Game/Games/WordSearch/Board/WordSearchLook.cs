@@ -16,7 +16,7 @@ public static class WordSearchLook
     public const float TileFaceLift = SpriteLayout.TileEdge / 2f / SpriteLayout.TileFace;
 
     /// <summary>The eight line colours, at the lines' opacity.</summary>
-    public static List<Color> LineColors() => Palette.LineColors.Select(c => c.WithAlpha(LineAlpha)).ToList();
+    public static List<Color> LineColors() => ColourLook.LineColors.Select(c => c.WithAlpha(LineAlpha)).ToList();
 
     /// <summary>Multiplier that keeps the tile picture's corners in proportion at a side of <paramref name="side"/>.</summary>
     public static float TileMultiplier(float side) => side > 0 ? SpriteLayout.TileFace / side : 1f;

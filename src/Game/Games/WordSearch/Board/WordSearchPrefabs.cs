@@ -40,7 +40,7 @@ public static class WordSearchPrefabs
     {
         var node = new Node("Word", parent) { Size = WordItemSize };
         var matched = Ui.Node(node, "MatchedBG", Vector2.Zero, WordItemSize);
-        Ui.Image(matched, "Capsule", Vector2.Zero, WordItemSize, SpriteIds.Capsule, Palette.Success);
+        Ui.Image(matched, "Capsule", Vector2.Zero, WordItemSize, SpriteIds.Capsule, ColourLook.Found);
         matched.SetActive(false);
         var textRect = Ui.Node(node, "WordRect", new Vector2(-WordItemSize.X / 2, 0), WordItemSize);
         textRect.Pivot = new Vector2(0f, 0.5f);

@@ -47,6 +47,10 @@ public static class WordTubePieces
         var sheen = Ui.Image(front, "Sheen", Vector2.Zero, new Vector2(G.TubeWidth, 300), SpriteIds.Tube, Color.White.WithAlpha(0.45f));
         sheen.PixelsPerUnitMultiplier = G.TubeSliceMultiplier;
         tube.m_FrontImage = sheen;
+        // A done tube also says so by shape: a tick under it, so colour never carries "done" alone.
+        var tick = Ui.Image(front, "DoneTick", Vector2.Zero, new Vector2(84, 84), SpriteIds.TickCircle);
+        tick.Node.SetActive(false);
+        tube.m_DoneTick = tick;
 
         var burstNode = Ui.Node(effects, $"TubeParticles_{index}", Vector2.Zero, new Vector2(10, 10));
         var burst = burstNode.AddComponent<ParticleBurst>();

@@ -100,6 +100,7 @@ public sealed partial class Tube
         TubeIndex = 0;
         letterCorrectIndex = 0;
         isWordCorrect = false;
+        ShowDoneTick(false);
         InputActive = true;
         ballLimit = 0;
         isBallAdd = true;
@@ -123,6 +124,7 @@ public sealed partial class Tube
         if (m_TubeImage != null) Fit(m_TubeImage.Node, height, centre, 0f);
         if (m_FrontImage != null) Fit(m_FrontImage.Node, height, centre, 0f);
         if (m_GlowImage != null) Fit(m_GlowImage.Node, height, centre, WordTubeGeometry.TubeGlowPad);
+        if (m_DoneTick != null) m_DoneTick.Node.LocalPosition = new Vector3(0, centre - height * 0.5f - 58f, 0);
         float bottom = WordTubeGeometry.ToWorld(WordTubeGeometry.TubeBelowFirstSlot);
         float top = (n - 1) * WordTubeGeometry.SlotPitch + m_BallHolderOffsetY + WordTubeGeometry.ToWorld(WordTubeGeometry.BallDiameter * 0.5f);
         Node.Size = new Vector2(WordTubeGeometry.TubeHitWidth, top + bottom);

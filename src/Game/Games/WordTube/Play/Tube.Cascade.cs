@@ -1,3 +1,4 @@
+using WordLobby.Platform.Tweening;
 using WordLobby.Platform.Widgets;
 
 public sealed partial class Tube
@@ -34,6 +35,19 @@ public sealed partial class Tube
             return;
         }
         PlayParticles();
+        ShowDoneTick(true);
+    }
+
+    /// <summary>Shows (with a pop) or hides the tick under the tube.</summary>
+    public void ShowDoneTick(bool shown)
+    {
+        var tick = m_DoneTick?.Node;
+        if (tick == null) return;
+        tick.KillTweens();
+        tick.SetActive(shown);
+        if (!shown) return;
+        tick.LocalScale = System.Numerics.Vector2.Zero;
+        tick.ScaleTo(1f, 0.25f).Ease(WordLobby.Platform.Tweening.Ease.OutBack);
     }
 
     private void PlayParticles()

@@ -53,6 +53,8 @@ public sealed partial class Tube : Component, IPointerClickHandler, ITapFeedback
     public Image? m_GlowImage;
     /// <summary>A faint copy of the glass drawn over the balls, so they sit inside it.</summary>
     public Image? m_FrontImage;
+    /// <summary>The tick shown under the tube once it is done.</summary>
+    public Image? m_DoneTick;
     /// <summary>The parent of the tube's balls (between the glass and its front sheen).</summary>
     public Node? m_BallContainer;
 
