@@ -20,6 +20,8 @@ internal sealed partial class DesktopApp
     /// <summary>Starts the game; false when another run holds the data folder (the message has been shown).</summary>
     private bool Start()
     {
+        // The faces are read and rasterised while the runtime opens the window; the art follows behind the splash.
+        var faces = Task.Run(() => FontSet.Rasterize(_options.FontPath));
         EnsureDataFolder();
         if (!LockDataFolder()) return false;
         _windowStore = new WindowSizeStore(DataFolder);
@@ -27,24 +29,22 @@ internal sealed partial class DesktopApp
         var (w, h) = scripted ? _options.Window ?? (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight) : _windowStore.Load();
         _windowedSize = (w, h);
         OpenWindow(w, h, vsync: _options.BenchScene == null || _options.Fps != null, _options.BenchScene == null ? 60 : _options.Fps ?? 0);
+        View.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+        double windowAt = ProcessClock.SinceStart();
         _shader = new ShapeShader();
-        _fonts = FontSet.Load(_options.FontPath);
+        _fonts = faces.GetAwaiter().GetResult() ?? FontSet.Fallback();
+        double fontsAt = ProcessClock.SinceStart();
         World.Fonts = new RaylibFontMetrics(_fonts);
         _textures = new SpriteAtlas(World.Sprites);
         _executor = new DrawListExecutor(_textures, _fonts, _shader);
+        _art = new ArtLoader(World.Sprites, _textures, _fonts, DataFolder, _executor.SetBaseLevel, SetWindowIcon);
+        _art.UploadFirstPage(WordLobby.Shell.NavigationInstaller.SplashTitleSize * View.Scale);
+        SplashPreview.Draw(_executor, View, World.Fonts, BarColor);
+        FirstPictureSeconds = ProcessClock.SinceStart();
+        _art.Begin(ArtLoader.FirstLevelFor(View.Scale));
+        Log.Info($"Start-up: window {windowAt:0.00} s, fonts {fontsAt:0.00} s, first page {ProcessClock.SinceStart():0.00} s after start.");
 
-        long artStart = _clock.ElapsedMilliseconds;
-        ArtLibrary.RegisterAll(World.Sprites);
-        long artDrawn = _clock.ElapsedMilliseconds;
-        var items = _textures.CreateAtlasItems();
-        items.AddRange(_fonts.CreateAtlasItems());
-        _atlasPages = AtlasBuilder.Build(items);
-        _fonts.ReleaseMasks();
-        _textures.UploadPending();
-        Log.Info($"Art: {World.Sprites.Count} pictures drawn in {artDrawn - artStart} ms, uploaded with the glyphs in {_clock.ElapsedMilliseconds - artDrawn} ms.");
-
-        SetWindowIcon();
         RegisterServices();
         World.Scenes.Register(new WidgetGallerySceneBuilder());
         World.Scenes.Register(new BallBenchSceneBuilder());
@@ -52,15 +52,17 @@ internal sealed partial class DesktopApp
         if (_options.ScreenshotTourDir != null) _driver = new TourRunner(TourStops.All, _options.ScreenshotTourDir);
         else if (_options.BenchScene != null && BenchScene.Find(_options.BenchScene) is { } bench) _driver = new BenchDriver(bench, _options.Frames ?? 600);
 
+        double servicesAt = ProcessClock.SinceStart();
         WordLobbyApp.Boot(World);
+        Log.Info($"Start-up: services {servicesAt:0.00} s, booted {ProcessClock.SinceStart():0.00} s after start.");
         return true;
     }
 
     /// <summary>The lobby's Word Tube picture as the window's icon.</summary>
-    private unsafe void SetWindowIcon()
+    private unsafe void SetWindowIcon(WordLobby.Platform.Graphics.SpriteDefinition sprite)
     {
-        var icon = World.Sprites.Get(SpriteIds.GameWordTube)?.Image;
-        if (icon == null) return;
+        var icon = sprite.Image;
+        if (!icon.HasPixels) return;
         fixed (byte* p = icon.Rgba)
         {
             var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -158,8 +160,8 @@ internal sealed partial class DesktopApp
         _sound = null;
         if (_audioOpen) { Raylib.CloseAudioDevice(); _audioOpen = false; }
         _textures?.Dispose();
-        foreach (var page in _atlasPages) Raylib.UnloadTexture(page);
-        _atlasPages.Clear();
+        _art?.Dispose();
+        _art = null;
         _shader?.Dispose();
         _textures = null; _fonts = null; _shader = null;
         if (_windowOpen) { Raylib.CloseWindow(); _windowOpen = false; }

@@ -37,7 +37,7 @@ internal sealed partial class DesktopApp : IDisposable
     private IFrameDriver? _driver;
     private FontSet? _fonts;
     private SpriteAtlas? _textures;
-    private List<Texture2D> _atlasPages = new();
+    private ArtLoader? _art;
     private ShapeShader? _shader;
     private DrawListExecutor? _executor;
     private RaylibSoundDevice? _sound;
@@ -114,6 +114,9 @@ internal sealed partial class DesktopApp : IDisposable
             View.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _pointer.Poll(View, World.Input);
 
+            // The art arrives behind the splash; nothing else is shown before it is in.
+            _art?.Poll(wait: World.Scenes.Loaded.Count > 1 || ScreenLoading.Instance is not { IsSplashShown: true });
+            _art?.FitWindow(View.Scale);
             _driver?.BeforeTick(this, dt);
             long t0 = _clock.ElapsedTicks;
             World.Tick(dt);
@@ -135,7 +138,7 @@ internal sealed partial class DesktopApp : IDisposable
             LastDrawSeconds = (t2 - t1) / (double)Stopwatch.Frequency;
             LastPresentSeconds = (t4 - t3) / (double)Stopwatch.Frequency;
 
-            if (FrameIndex == 0) FirstPictureSeconds = Bench.ProcessClock.SinceStart();
+            if (FirstPictureSeconds == 0) FirstPictureSeconds = Bench.ProcessClock.SinceStart();
             FrameIndex++;
             RememberWindowSize(minimised);
             long now = _clock.ElapsedTicks;
@@ -155,6 +158,8 @@ internal sealed partial class DesktopApp : IDisposable
 
     /// <summary>Seconds from process start until the first frame of the game was on screen.</summary>
     public double FirstPictureSeconds { get; private set; }
+    /// <summary>Seconds from process start until the whole atlas was on the GPU.</summary>
+    public double ArtReadySeconds => _art?.ReadyAt ?? 0;
 
     /// <summary>Wall time of the last whole frame (update, drawing and presenting).</summary>
     public double LastFrameSeconds { get; private set; }

@@ -42,7 +42,7 @@ internal sealed partial class DrawListExecutor
         var disc = _sprites.Disc;
         if (disc.Texture == 0) return;
         UsePlain();
-        float lod = LodCode(SpriteAtlas.DiscSize / (2f * MathF.Min(hx, hy) * s));
+        float lod = LodCode(disc.Texture, SpriteAtlas.DiscSize / (2f * MathF.Min(hx, hy) * s));
         Emit(in f, disc.Texture, 0f, lod, 1f, -hx, -hy, hx, hy, disc.U0, disc.V0, disc.U1, disc.V1, in color);
     }
 

@@ -21,7 +21,7 @@ internal sealed partial class DrawListExecutor
         if (!c.Sliced)
         {
             var img = entry.Definition.Image;
-            float lod = LodCode(MathF.Max(img.Width * uMax / (c.Width * _view.Scale), img.Height * vMax / (c.Height * _view.Scale)));
+            float lod = LodCode(entry.Texture, MathF.Max(img.Width * uMax / (c.Width * _view.Scale), img.Height * vMax / (c.Height * _view.Scale)));
             Emit(in f, entry.Texture, 0f, lod, 1f, -hx, -hy, hx, hy,
                 entry.U0, entry.V0 + (1f - vMax) * sv, entry.U0 + uMax * su, entry.V1, in color);
             return;
@@ -32,7 +32,7 @@ internal sealed partial class DrawListExecutor
         float k = c.SliceScale > 0f ? c.SliceScale : 1f;
         // Every slice samples the mipmap level that suits the corners, so squeezed middles show no seams.
         float texelsPerPixel = 1f / (k * _view.Scale);
-        float lodCode = LodCode(texelsPerPixel);
+        float lodCode = LodCode(entry.Texture, texelsPerPixel);
         // The whole picture before the fill crop; the command's rectangle is the part shown.
         float fullW = c.Width / uMax, fullH = c.Height / vMax;
         float l = def.BorderLeft * k, r = def.BorderRight * k, b = def.BorderBottom * k, t = def.BorderTop * k;

@@ -97,8 +97,22 @@ internal sealed partial class DrawListExecutor
         QuadWriter.CountAsPlain = false;
     }
 
-    /// <summary>The normal that names a mipmap level for <paramref name="texelsPerPixel"/> texture pixels per window pixel.</summary>
-    private static float LodCode(float texelsPerPixel) => texelsPerPixel > 1f ? MathF.Log2(texelsPerPixel) + 1f : 1f;
+    private uint _baseTexture;
+    private int _baseLevel;
+
+    /// <summary>The atlas page <paramref name="texture"/> keeps its levels from <paramref name="level"/> down (finer ones are not on the GPU).</summary>
+    public void SetBaseLevel(uint texture, int level)
+    {
+        _baseTexture = texture;
+        _baseLevel = level;
+    }
+
+    /// <summary>The normal that names a mipmap level of <paramref name="texture"/> for <paramref name="texelsPerPixel"/> full-size texture pixels per window pixel.</summary>
+    private float LodCode(uint texture, float texelsPerPixel)
+    {
+        float code = texelsPerPixel > 1f ? MathF.Log2(texelsPerPixel) + 1f : 1f;
+        return texture == _baseTexture && _baseLevel > 0 ? MathF.Max(1f, code - _baseLevel) : code;
+    }
 
     private void PushClip(in DrawCommand c)
     {

@@ -24,10 +24,43 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly List<Texture2D> _ownTextures = new();
     private Entry[] _entries = new Entry[128];
 
+    private bool _adopting;
+
     public SpriteAtlas(SpriteRegistry registry)
     {
         _registry = registry;
-        _registry.Added += index => _pending.Enqueue(index);
+        _registry.Added += index => { if (!_adopting) _pending.Enqueue(index); };
+    }
+
+    /// <summary>The disc alone, for the first page (before the sprites are drawn).</summary>
+    public AtlasItem CreateDiscItem() =>
+        new(DiscSize, DiscSize, extrude: false, (px, x, y) => px.WriteAlpha(DiscCoverage(DiscSize), DiscSize, DiscSize, x, y),
+            place => Disc = new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1 });
+
+    /// <summary>
+    /// Atlas items for sprites that are about to be registered (with <see cref="Adopt"/>, before the page is placed):
+    /// the pixels come from <paramref name="pixels"/> when they are written, the entry shows <paramref name="shown"/>.
+    /// </summary>
+    public List<AtlasItem> CreateAtlasItems(IReadOnlyList<SpriteDefinition> sizes, Func<int, SpriteDefinition> pixels, Func<int, SpriteDefinition> shown)
+    {
+        var items = new List<AtlasItem>(sizes.Count);
+        for (int i = 0; i < sizes.Count; i++)
+        {
+            int k = i;
+            var img = sizes[i].Image;
+            items.Add(new AtlasItem(img.Width, img.Height, extrude: true,
+                (px, x, y) => { var p = pixels(k).Image; px.WriteStraight(p.Rgba, p.Width, p.Height, x, y); },
+                place => Set(_registry.IndexOf(sizes[k].Id), new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = shown(k) })));
+        }
+        return items;
+    }
+
+    /// <summary>Registers sprites whose pictures are going onto an atlas page, without uploading each on its own.</summary>
+    public void Adopt(IReadOnlyList<SpriteDefinition> sprites)
+    {
+        _adopting = true;
+        try { foreach (var s in sprites) _registry.Register(s); }
+        finally { _adopting = false; }
     }
 
     /// <summary>Side of the white disc every ellipse is drawn with; its centre is the white texel of plain quads.</summary>

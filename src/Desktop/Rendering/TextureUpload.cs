@@ -14,6 +14,22 @@ internal static class TextureUpload
         return FromPremultiplied(pixels.Rgba, width, height, mipmaps);
     }
 
+    /// <summary>Uploads premultiplied levels made on the CPU, one after another from the largest; trilinear when there are several.</summary>
+    public static unsafe Texture2D FromPremultipliedChain(byte[] chain, int width, int height, int levels)
+    {
+        if (width <= 0 || height <= 0 || levels <= 0) return default;
+        Texture2D texture;
+        fixed (byte* p = chain)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return texture;
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
     /// <summary>Uploads bytes that are already premultiplied; mipmapped and trilinear, or bilinear.</summary>
     public static unsafe Texture2D FromPremultiplied(byte[] rgba, int width, int height, bool mipmaps)
     {

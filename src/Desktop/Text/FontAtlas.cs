@@ -16,12 +16,21 @@ internal sealed unsafe class FontAtlas
     private byte[]?[] _masks;
     private readonly int[] _maskW, _maskH;
 
+    /// <summary>Raylib's padding around each glyph of a font atlas (what LoadFontEx uses).</summary>
+    public const int GlyphPadding = 4;
+
     /// <summary>Copies what is needed out of a loaded Raylib font; the font itself can be unloaded afterwards.</summary>
-    public FontAtlas(Font font)
+    public static FontAtlas FromFont(Font font) =>
+        new(font.Glyphs, font.Recs, Math.Max(0, font.GlyphCount), Math.Max(1, font.BaseSize), font.GlyphPadding);
+
+    /// <summary>Copies glyphs rasterised by Raylib's LoadFontData (no GPU, any thread); each glyph's picture is its own rectangle.</summary>
+    public static FontAtlas FromGlyphs(GlyphInfo* glyphs, int count, int baseSize) => new(glyphs, null, count, baseSize, GlyphPadding);
+
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, int padding)
     {
-        BaseSize = Math.Max(1, font.BaseSize);
-        Padding = font.GlyphPadding;
-        int n = Math.Max(0, font.GlyphCount);
+        BaseSize = baseSize;
+        Padding = padding;
+        int n = count;
         QuadX = new float[n]; QuadY = new float[n]; QuadW = new float[n]; QuadH = new float[n];
         Advance = new float[n];
         Texture = new uint[n];
@@ -32,19 +41,23 @@ internal sealed unsafe class FontAtlas
         int question = -1;
         for (int i = 0; i < n; i++)
         {
-            var r = font.Recs[i];
-            var g = font.Glyphs[i];
+            var g = glyphs[i];
+            var r = recs != null ? recs[i] : new Rectangle(0, 0, g.Image.Width, g.Image.Height);
             QuadX[i] = g.OffsetX - Padding; QuadY[i] = g.OffsetY - Padding;
             QuadW[i] = r.Width + 2 * Padding; QuadH[i] = r.Height + 2 * Padding;
             Advance[i] = g.AdvanceX != 0 ? g.AdvanceX : r.Width + g.OffsetX;
             if (g.Value >= 0 && g.Value < MapSize && _map[g.Value] < 0) _map[g.Value] = i;
             if (g.Value == '?') question = i;
             _masks[i] = CopyMask(g.Image, out _maskW[i], out _maskH[i]);
+            MaskBytes += _masks[i]?.Length ?? 0;
         }
         Fallback = question >= 0 ? question : 0;
     }
 
     public int BaseSize { get; }
+    public int GlyphCount => QuadW.Length;
+    /// <summary>Bytes of glyph pixels (for a cache fingerprint); 0 once they are released.</summary>
+    public long MaskBytes { get; private set; }
     public int Padding { get; }
     /// <summary>Glyph quads relative to the pen (top-left, y down) in atlas pixels, padding included.</summary>
     public float[] QuadX { get; }
@@ -72,10 +85,10 @@ internal sealed unsafe class FontAtlas
     }
 
     /// <summary>Atlas items for the glyphs that have pixels; placing them fills in the textures and coordinates.</summary>
-    public List<AtlasItem> CreateAtlasItems()
+    public List<AtlasItem> CreateAtlasItems(int glyphs = int.MaxValue)
     {
         var items = new List<AtlasItem>();
-        for (int i = 0; i < _masks.Length; i++)
+        for (int i = 0; i < Math.Min(glyphs, _masks.Length); i++)
         {
             var mask = _masks[i];
             if (mask == null) continue;
@@ -105,7 +118,9 @@ internal sealed unsafe class FontAtlas
         var colors = Raylib.LoadImageColors(image);
         if (colors == null) return null;
         var mask = new byte[width * height];
-        for (int i = 0; i < mask.Length; i++) mask[i] = colors[i].A;
+        // Glyphs straight from the rasteriser are grey levels (coverage in every colour, opaque); a font's atlas copies carry it in alpha.
+        bool grey = image.Format == PixelFormat.UncompressedGrayscale;
+        for (int i = 0; i < mask.Length; i++) mask[i] = grey ? colors[i].R : colors[i].A;
         Raylib.UnloadImageColors(colors);
         return mask;
     }

@@ -37,6 +37,9 @@ internal sealed class FontSet
         return items;
     }
 
+    /// <summary>The bold face's printable ASCII glyphs at the one size that text of <paramref name="pixelSize"/> pixels is drawn from: enough for the splash.</summary>
+    public List<AtlasItem> CreateSplashItems(float pixelSize) => Bold.AtlasFor(pixelSize).CreateAtlasItems(glyphs: 126 - 32 + 1);
+
     public void ReleaseMasks()
     {
         foreach (var a in Bold.Atlases) a.ReleaseMasks();
@@ -44,7 +47,13 @@ internal sealed class FontSet
     }
 
     /// <summary>Loads the faces; call after the window exists. <paramref name="fontPath"/> overrides the search.</summary>
-    public static FontSet Load(string? fontPath)
+    public static FontSet Load(string? fontPath) => Rasterize(fontPath) ?? Fallback();
+
+    /// <summary>
+    /// Finds and rasterises the TrueType faces without touching the GPU, so it may run on a worker thread while the
+    /// window opens; null when no face could be loaded (then <see cref="Fallback"/>, on the main thread).
+    /// </summary>
+    public static FontSet? Rasterize(string? fontPath)
     {
         string? boldPath = null, regularPath = null;
         if (!string.IsNullOrWhiteSpace(fontPath))
@@ -57,35 +66,77 @@ internal sealed class FontSet
             boldPath = FontLocator.FindBold();
             regularPath = FontLocator.FindRegular();
         }
-
-        var bold = boldPath != null ? LoadFace(boldPath) : null;
-        if (bold == null)
+        if (boldPath == null) return null;
+        string? regularToLoad = regularPath != null && regularPath != boldPath ? regularPath : null;
+        var bold = Task.Run(() => LoadFace(boldPath));
+        var regular = regularToLoad != null ? Task.Run(() => LoadFace(regularToLoad)) : Task.FromResult<FontFace?>(null);
+        if (bold.Result == null) return null;
+        Log.Info($"Fonts: bold {boldPath}" + (regular.Result != null ? $", regular {regularPath}" : " (also for regular text)"));
+        return new FontSet(bold.Result, regular.Result ?? bold.Result, isFallback: false)
         {
-            Log.Warning("Fonts: no TrueType font found (install fonts-dejavu-core or pass --font PATH); using Raylib's built-in font.");
-            var def = new FontFace("raylib default", [new FontAtlas(Raylib.GetFontDefault())], spacingEm: 0.1f);
-            return new FontSet(def, def, isFallback: true);
-        }
-        var regular = regularPath != null && regularPath != boldPath ? LoadFace(regularPath) : null;
-        Log.Info($"Fonts: bold {boldPath}" + (regular != null ? $", regular {regularPath}" : " (also for regular text)"));
-        return new FontSet(bold, regular ?? bold, isFallback: false);
+            Source = string.Join(";", new[] { boldPath, regularToLoad }.OfType<string>().Select(FileIdentity)),
+        };
     }
 
-    private static FontFace? LoadFace(string path)
+    /// <summary>The font files the faces came from, with their sizes and times.</summary>
+    public string Source { get; private init; } = "";
+
+    private static string FileIdentity(string path)
     {
-        int[] codepoints = Codepoints();
-        uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
-        var atlases = new List<FontAtlas>();
-        foreach (int size in Sizes)
+        try
         {
-            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == defaultTexture)
-            {
-                Log.Warning($"Fonts: {path} could not be loaded at {size} px.");
-                continue;
-            }
-            atlases.Add(new FontAtlas(font));
-            Raylib.UnloadFont(font);
+            var info = new FileInfo(path);
+            return $"{info.FullName}:{info.Length}:{info.LastWriteTimeUtc.Ticks}";
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return path; }
+    }
+
+    /// <summary>Raylib's built-in font, when no TrueType face is found; needs the window.</summary>
+    public static FontSet Fallback()
+    {
+        Log.Warning("Fonts: no TrueType font found (install fonts-dejavu-core or pass --font PATH); using Raylib's built-in font.");
+        var def = new FontFace("raylib default", [FontAtlas.FromFont(Raylib.GetFontDefault())], spacingEm: 0.1f);
+        return new FontSet(def, def, isFallback: true);
+    }
+
+    /// <summary>The identity of the faces for caches: file paths, sizes and times, the pixel sizes and the characters.</summary>
+    public string Fingerprint()
+    {
+        var parts = new List<string> { Source, string.Join(",", Sizes), string.Join(",", Codepoints()) };
+        foreach (var face in new[] { Bold, Regular })
+        {
+            parts.Add(face.Name);
+            foreach (var a in face.Atlases) parts.Add($"{a.BaseSize}:{a.GlyphCount}:{a.MaskBytes}");
+        }
+        return string.Join("|", parts);
+    }
+
+    private static unsafe FontFace? LoadFace(string path)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Fonts: {path} cannot be read ({e.Message}).");
+            return null;
+        }
+        int[] codepoints = Codepoints();
+        var sizes = Sizes.Select(size => Task.Run(() =>
+        {
+            fixed (byte* data = file)
+            fixed (int* cps = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    Log.Warning($"Fonts: {path} could not be loaded at {size} px.");
+                    return null;
+                }
+                try { return FontAtlas.FromGlyphs(glyphs, codepoints.Length, size); }
+                finally { Raylib.UnloadFontData(glyphs, codepoints.Length); }
+            }
+        })).ToArray();
+        var atlases = sizes.Select(t => t.Result).OfType<FontAtlas>().ToList();
         return atlases.Count == 0 ? null : new FontFace(Path.GetFileNameWithoutExtension(path), atlases);
     }
 

@@ -24,6 +24,21 @@ public static class ArtLibrary
         return result;
     }
 
+    /// <summary>Every sprite with its size and borders but no pixels, in catalogue order (pixels kept elsewhere, a cache).</summary>
+    public static IReadOnlyList<SpriteDefinition> DescribeAll() =>
+        SpriteCatalog.All.Select(r => new SpriteDefinition(r.Id, PixelImage.SizeOnly(r.Width, r.Height), r.BorderLeft, r.BorderRight, r.BorderTop, r.BorderBottom)).ToArray();
+
+    /// <summary>One sprite, drawn; null when the catalogue has no such id.</summary>
+    public static SpriteDefinition? Create(string id) => SpriteCatalog.All.FirstOrDefault(r => r.Id == id) is { } r ? Render(r) : null;
+
+    /// <summary>
+    /// What the pictures depend on: the art code (the game assembly's build identity) and the catalogue's ids, sizes
+    /// and borders. Pictures kept from a run with the same fingerprint are the same pictures.
+    /// </summary>
+    public static string Fingerprint() =>
+        typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId + "|" +
+        string.Join(";", SpriteCatalog.All.Select(r => $"{r.Id}:{r.Width}x{r.Height}:{r.BorderLeft},{r.BorderRight},{r.BorderTop},{r.BorderBottom}"));
+
     private static SpriteDefinition Render(SpriteRecipe r)
     {
         PixelImage image;

@@ -11,9 +11,28 @@ public sealed class PixelImage
         Rgba = new byte[width * height * 4];
     }
 
+    private PixelImage(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    /// <summary>A picture whose pixels are elsewhere (already on the GPU): its size only.</summary>
+    public static PixelImage SizeOnly(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        return new PixelImage(width, height, Array.Empty<byte>());
+    }
+
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+    /// <summary>The pixels; empty for a picture that has none (see <see cref="HasPixels"/>).</summary>
+    public byte[] Rgba { get; private set; }
+    public bool HasPixels => Rgba.Length > 0;
+
+    /// <summary>Lets go of the pixels once they are on the GPU; the size stays.</summary>
+    public void ReleasePixels() => Rgba = Array.Empty<byte>();
 
     public Color GetPixel(int x, int y)
     {

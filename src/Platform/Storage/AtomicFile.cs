@@ -9,7 +9,12 @@ namespace WordLobby.Platform.Storage;
 public static class AtomicFile
 {
     /// <summary>Writes the file; false (and one log line) when the folder is not writable or the disk is full.</summary>
-    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes) => TryWrite(path, bytes, null);
+
+    /// <summary>The same with the contents written by <paramref name="write"/> (a large file in pieces).</summary>
+    public static bool TryWrite(string path, Action<Stream> write) => TryWrite(path, default, write);
+
+    private static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<Stream>? write)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         string tmp = path + ".tmp-" + Environment.ProcessId;
@@ -18,7 +23,7 @@ public static class AtomicFile
             if (dir != null) Directory.CreateDirectory(dir);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
-                fs.Write(bytes);
+                if (write != null) write(fs); else fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);

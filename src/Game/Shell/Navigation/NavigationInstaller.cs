@@ -79,8 +79,11 @@ public static class NavigationInstaller
         content.SetActive(false);
     }
 
-    /// <summary>The splash: lobby gradient, the title at 40 % height and the bar below it, above everything else.</summary>
-    private static Node BuildSplash(Scene scene, out Slider bar, out Node title)
+    /// <summary>
+    /// The splash: lobby gradient, the title at 40 % height and the bar below it, above everything else. The desktop
+    /// also builds it alone, in a world of its own, to have it on screen before the rest of the game has started.
+    /// </summary>
+    public static Node BuildSplash(Scene scene, out Slider bar, out Node title)
     {
         var root = Ui.Root(scene, "LoadingScreen", SortOrders.Loading);
         Ui.Group(root);

@@ -1,0 +1,61 @@
+namespace WordLobby.Desktop.Rendering;
+
+/// <summary>
+/// Mipmap levels made on the CPU (any thread) from premultiplied RGBA, each pixel the mean of the 2 × 2 below it,
+/// as the GPU's own generation does, laid out one level after another as a texture upload wants them.
+/// </summary>
+internal static class MipChain
+{
+    /// <summary>Levels from <paramref name="width"/> × <paramref name="height"/> down to 1 × 1.</summary>
+    public static int LevelCount(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(1, Math.Max(width, height))));
+
+    /// <summary>Size of level <paramref name="level"/>.</summary>
+    public static (int Width, int Height) Size(int width, int height, int level) => (Math.Max(1, width >> level), Math.Max(1, height >> level));
+
+    /// <summary>
+    /// The levels from <paramref name="firstLevel"/> to the 1 × 1 one, contiguous, made from level 0 in <paramref name="level0"/>;
+    /// the finer levels are computed on the way and not kept.
+    /// </summary>
+    public static byte[] Build(byte[] level0, int width, int height, int firstLevel, out int levels)
+    {
+        int count = LevelCount(width, height);
+        firstLevel = Math.Clamp(firstLevel, 0, count - 1);
+        levels = count - firstLevel;
+        long total = 0;
+        for (int l = firstLevel; l < count; l++) { var (w, h) = Size(width, height, l); total += (long)w * h * 4; }
+        var chain = new byte[total];
+        byte[] current = level0;
+        int cw = width, ch = height;
+        long offset = 0;
+        for (int l = 0; l < count; l++)
+        {
+            if (l >= firstLevel)
+            {
+                Buffer.BlockCopy(current, 0, chain, (int)offset, cw * ch * 4);
+                offset += (long)cw * ch * 4;
+            }
+            if (l == count - 1) break;
+            var (nw, nh) = Size(width, height, l + 1);
+            current = Halve(current, cw, ch, nw, nh);
+            cw = nw; ch = nh;
+        }
+        return chain;
+    }
+
+    /// <summary>One level down: the mean of each 2 × 2 block (edge rows and columns of an odd size are repeated).</summary>
+    public static byte[] Halve(byte[] src, int w, int h, int nw, int nh)
+    {
+        var dst = new byte[nw * nh * 4];
+        Parallel.For(0, nh, y =>
+        {
+            int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4, o = (y * nw + x) * 4;
+                for (int k = 0; k < 4; k++) dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
+            }
+        });
+        return dst;
+    }
+}

@@ -1,0 +1,135 @@
+using WordLobby.Desktop.Rendering;
+
+namespace WordLobby.Desktop.Tests.Rendering;
+
+/// <summary>The finished atlas kept in the data folder: used only when it is exactly what this run would build.</summary>
+public sealed class AtlasCacheTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "atlas-cache-" + Guid.NewGuid().ToString("N"));
+
+    public AtlasCacheTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>Three small items, each a block of its own grey, composed the way the game composes its page.</summary>
+    private static List<AtlasItem> Items(int extraWidth = 0)
+    {
+        var items = new List<AtlasItem>();
+        foreach (var (w, h, grey) in new[] { (40 + extraWidth, 30, (byte)60), (20, 50, (byte)120), (16, 16, (byte)250) })
+        {
+            var mask = Enumerable.Repeat(grey, w * h).ToArray();
+            items.Add(new AtlasItem(w, h, extrude: false, (px, x, y) => px.WriteAlpha(mask, w, h, x, y), _ => { }));
+        }
+        return items;
+    }
+
+    private string PathOf => AtlasCache.PathIn(_dir);
+
+    [Fact]
+    public void A_page_written_under_a_key_reads_back_pixel_for_pixel_with_every_place()
+    {
+        var items = Items();
+        var key = AtlasCache.Key("art", "fonts", items);
+        var composed = AtlasBuilder.Compose(items);
+        Assert.True(AtlasCache.Write(PathOf, key, composed));
+        Assert.Equal([PathOf], Directory.GetFiles(_dir)); // no temporary file left behind
+
+        var read = AtlasCache.TryRead(PathOf, key, items.Count, out string? problem);
+        Assert.Null(problem);
+        Assert.NotNull(read);
+        Assert.Equal(composed.Places, read.Places);
+        Assert.Equal(composed.Pages[0].Pixels, read.Pages[0].Pixels);
+        Assert.Equal((composed.Pages[0].Width, composed.Pages[0].Height), (read.Pages[0].Width, read.Pages[0].Height));
+    }
+
+    public enum Changed { ArtCodeOrSpriteList, Fonts, AnItemsSize }
+
+    [Theory]
+    [InlineData(Changed.ArtCodeOrSpriteList)]
+    [InlineData(Changed.Fonts)]
+    [InlineData(Changed.AnItemsSize)]
+    public void A_page_made_for_other_pictures_is_not_used(Changed changed)
+    {
+        var items = Items();
+        Assert.True(AtlasCache.Write(PathOf, AtlasCache.Key("art", "fonts", items), AtlasBuilder.Compose(items)));
+        var keyNow = changed switch
+        {
+            Changed.ArtCodeOrSpriteList => AtlasCache.Key("art v2", "fonts", items),
+            Changed.Fonts => AtlasCache.Key("art", "other fonts", items),
+            _ => AtlasCache.Key("art", "fonts", Items(extraWidth: 1)),
+        };
+        Assert.Null(AtlasCache.TryRead(PathOf, keyNow, items.Count, out string? problem));
+        Assert.Contains("stale", problem);
+    }
+
+    public enum Damage { Truncated, Lengthened, NotOurs, Empty, PlaceOffThePage }
+
+    [Theory]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Lengthened)]
+    [InlineData(Damage.NotOurs)]
+    [InlineData(Damage.Empty)]
+    [InlineData(Damage.PlaceOffThePage)]
+    public void A_broken_file_is_refused_with_a_reason_and_never_throws(Damage damage)
+    {
+        var items = Items();
+        var key = AtlasCache.Key("art", "fonts", items);
+        Assert.True(AtlasCache.Write(PathOf, key, AtlasBuilder.Compose(items)));
+        var bytes = File.ReadAllBytes(PathOf);
+        bytes = damage switch
+        {
+            Damage.Truncated => bytes[..(bytes.Length - 7)],
+            Damage.Lengthened => [.. bytes, 0, 0, 0, 0],
+            Damage.NotOurs => "PNG image, not a cache"u8.ToArray(),
+            Damage.Empty => [],
+            _ => OffThePage(bytes),
+        };
+        File.WriteAllBytes(PathOf, bytes);
+        Assert.Null(AtlasCache.TryRead(PathOf, key, items.Count, out string? problem));
+        Assert.False(string.IsNullOrEmpty(problem));
+    }
+
+    /// <summary>The first item's x set past the page's width.</summary>
+    private static byte[] OffThePage(byte[] bytes)
+    {
+        BitConverter.GetBytes(1_000_000).CopyTo(bytes, 8 + 32 + 12);
+        return bytes;
+    }
+
+    [Fact]
+    public void No_file_is_no_problem_and_a_folder_in_its_place_is_refused()
+    {
+        var items = Items();
+        var key = AtlasCache.Key("art", "fonts", items);
+        Assert.Null(AtlasCache.TryRead(PathOf, key, items.Count, out string? missing));
+        Assert.Null(missing);
+        Directory.CreateDirectory(PathOf);
+        Assert.Null(AtlasCache.TryRead(PathOf, key, items.Count, out string? folder));
+        Assert.NotNull(folder);
+    }
+
+    [Fact]
+    public void Mipmap_levels_average_each_two_by_two_block_down_to_one_pixel_and_a_first_level_drops_the_finer_ones()
+    {
+        // 4 × 2 premultiplied pixels: two 2 × 2 blocks, one of 0/100/200/40 and one all 255.
+        byte[] px = new byte[4 * 2 * 4];
+        void Set(int x, int y, byte v) { for (int k = 0; k < 4; k++) px[(y * 4 + x) * 4 + k] = v; }
+        Set(0, 0, 0); Set(1, 0, 100); Set(0, 1, 200); Set(1, 1, 40);
+        Set(2, 0, 255); Set(3, 0, 255); Set(2, 1, 255); Set(3, 1, 255);
+
+        var all = MipChain.Build(px, 4, 2, 0, out int levels);
+        Assert.Equal(3, levels); // 4 × 2, 2 × 1, 1 × 1
+        Assert.Equal((4 * 2 + 2 + 1) * 4, all.Length);
+        Assert.Equal(px, all[..32]);
+        Assert.Equal(85, all[32]);  // (0 + 100 + 200 + 40 + 2) / 4
+        Assert.Equal(255, all[36]);
+        Assert.Equal(170, all[40]); // (85 + 255 + 85 + 255 + 2) / 4, the odd row repeated
+
+        var coarse = MipChain.Build(px, 4, 2, 1, out int kept);
+        Assert.Equal(2, kept);
+        Assert.Equal(all[32..], coarse);
+    }
+}
