@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Analytics;
+using WordLobby.Game.Tests.Quality.Players;
 using WordLobby.Game.Tests.Remote.Config;
 using WordLobby.Game.Tests.Shell.Navigation;
 using WordLobby.Hosting;
@@ -103,6 +104,26 @@ public class RemoteOverHttpTests
         Assert.Contains("Fetch failed for unknown reason", game.Host.Log.Lines.Select(l => l.Message));
         Assert.Equal("", RemoteManager.Instance!.GetRemoteData(RemoteData.WORD_ZINT_DATA));
         Assert.Contains(SceneNames.Lobby, game.Host.LoadedScenes);
+    }
+
+    [Fact]
+    public void A_start_without_an_address_warns_about_nothing_in_the_lobby_or_any_game()
+    {
+        using var game = new HttpBoot(null);
+        game.RunUntilLoaded();
+        var host = game.Host;
+        host.Settings.SetInt(WordTubeSettingsKeys.IsTutorialActive, 0);
+        foreach (var g in GameUnderTest.All)
+        {
+            Assert.True(host.RunUntil(host.LobbyIdle, 15f), $"{g}: the lobby is not usable");
+            Assert.True(host.TapWhenReachable(host.Get(g.LobbyButton)), $"{g}: its card cannot be tapped");
+            Assert.True(host.RunUntil(() => g.Player.LevelReady(host), 15f), $"{g}: no level became playable");
+            Assert.True(host.TapWhenReachable(host.Get("BackButton")), $"{g}: its back button cannot be tapped");
+        }
+        Assert.True(host.RunUntil(host.LobbyIdle, 15f));
+        var loud = host.Log.Lines.Where(l => l.Level >= WordLobby.Platform.Diagnostics.LogLevel.Warning).Select(l => l.Message);
+        Assert.Empty(loud);
+        Assert.Single(host.Log.Lines, l => l.Message.Contains("no address", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -53,10 +53,11 @@ public sealed class LevelManager : Component
     private WordZintData? ReadRecord()
     {
         string? remote = WordTubeRemoteSource.ReadRemoteText();
-        if (remote != null)
+        // No remote text (no address, no value for the key, no fetch yet) is the normal case, not worth a line.
+        if (!string.IsNullOrWhiteSpace(remote))
         {
             var data = WordTubeLevelFile.Parse(remote, out var error);
-            string? why = data == null ? error ?? "the remote text is empty" : WhyRecordUnusable(data);
+            string? why = data == null ? error ?? "the text is JSON null" : WhyRecordUnusable(data);
             if (why == null)
             {
                 DataSource = "remote";
