@@ -168,6 +168,19 @@ internal sealed partial class DesktopApp : IDisposable
     public double LastDrawSeconds { get; private set; }
     public double LastPresentSeconds { get; private set; }
 
+    /// <summary>The draw list of the frame being drawn.</summary>
+    internal DrawList FrameList => _list;
+    internal DrawListExecutor? Executor => _executor;
+
+    /// <summary>Draws <paramref name="list"/> over a cleared window (the tour's look behind the texts); the frame's own list is drawn again with <see cref="DrawFrameAgain"/>.</summary>
+    internal void DrawInstead(DrawList list)
+    {
+        Raylib.ClearBackground(BarColor);
+        _executor?.Execute(list, View);
+    }
+
+    internal void DrawFrameAgain() => DrawInstead(_list);
+
     private void DrawWorld()
     {
         World.BuildDrawList(_list);

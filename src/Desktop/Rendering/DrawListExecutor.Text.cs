@@ -8,6 +8,18 @@ internal sealed partial class DrawListExecutor
     /// One run of text: (OffsetX, OffsetY) is the top-left of the run relative to the pivot (X, Y), y up;
     /// the run turns about the pivot. Pen advances come from the same table the layout measured with.
     /// </summary>
+    /// <summary>Width in canvas units of a text command's run, as <see cref="DrawText"/> lays it out.</summary>
+    public float RunWidth(in DrawCommand c)
+    {
+        string? text = c.Text;
+        if (string.IsNullOrEmpty(text)) return 0f;
+        var face = _fonts.Face(c.Bold);
+        float width = 0f, spacing = face.SpacingEm * c.FontSize;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] >= ' ') width += face.AdvanceEm(text[i]) * c.FontSize + spacing;
+        return width;
+    }
+
     private void DrawText(in DrawCommand c)
     {
         string? text = c.Text;

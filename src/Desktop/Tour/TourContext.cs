@@ -84,13 +84,14 @@ public sealed class TourContext
 
     public bool IsLoaded(string sceneName) => World.Scenes.GetSceneByName(sceneName) is { IsLoaded: true, IsUnloading: false };
 
-    /// <summary>The node is active, every opacity group from it to its root is opaque, and its own fades and scales have ended.</summary>
+    /// <summary>The node is active at full size, its pictures and every opacity group from it to its root are opaque, and its own fades and scales have ended.</summary>
     public bool IsShown(string nodeName)
     {
         var node = World.FindNode(nodeName);
-        if (node == null || !node.ActiveInHierarchy || Opacity(node) < 0.99f) return false;
+        if (node == null || !node.ActiveInHierarchy || Opacity(node) < 0.99f || node.LossyScale.X < 0.99f) return false;
         if (World.Tweens.IsTweening(node)) return false;
-        foreach (var c in node.Components) if (World.Tweens.IsTweening(c)) return false;
+        foreach (var c in node.Components)
+            if (World.Tweens.IsTweening(c) || c is Graphic { Color.A: < 0.99f }) return false;
         return true;
     }
 

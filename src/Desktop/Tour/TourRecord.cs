@@ -20,6 +20,9 @@ public sealed class TourRecord
     public int BareFrames { get; set; }
     /// <summary>Pictures taken frame by frame while the stop waited (its screen change), in order.</summary>
     public List<string>? Burst { get; set; }
+    /// <summary>Texts on show in the picture whose contrast was measured, and those below the limit.</summary>
+    public int TextsMeasured { get; set; }
+    public List<string>? Unreadable { get; set; }
 }
 
 /// <summary>The tour's record of every stop, written next to the pictures as tour.json.</summary>

@@ -97,7 +97,9 @@ internal sealed class TourRunner : IFrameDriver
         if (_phase != Phase.Capture) return;
         if (_record != null && _context != null) _record.Saw = _context.Describe();
         string path = Path.Combine(_folder, stop.Name + ".png");
-        if (ScreenCapture.Save(path, app.View.CanvasPixels)) Log.Info($"Tour: {stop.Name}.png written ({(_record?.Reached == true ? "reached" : "NOT reached")}: {_record?.State}; saw {_record?.Saw}).");
+        bool saved = ScreenCapture.Save(path, app.View.CanvasPixels);
+        if (saved && _record != null) MeasureContrast(app, _record);
+        if (saved) Log.Info($"Tour: {stop.Name}.png written ({(_record?.Reached == true ? "reached" : "NOT reached")}: {_record?.State}; saw {_record?.Saw}).");
         else { Log.Error($"Tour: {path} could not be written."); _failures++; }
         _index++;
         Enter(Phase.Act);
@@ -124,6 +126,42 @@ internal sealed class TourRunner : IFrameDriver
             string name = $"{stop.Name}-{_record.Burst.Count + 1:00}.png";
             if (ScreenCapture.Save(Path.Combine(_folder, name), app.View.CanvasPixels)) _record.Burst.Add(name);
         }
+    }
+
+    private readonly WordLobby.Platform.Graphics.DrawList _withoutText = new();
+
+    /// <summary>For each text, draws what the frame draws before it (no other text), reads the pixels behind it and measures its contrast.</summary>
+    private void MeasureContrast(DesktopApp app, TourRecord record)
+    {
+        if (app.Executor is not { } executor) return;
+        var commands = app.FrameList.Commands.ToArray();
+        var crop = app.View.CanvasPixels;
+        int cachedPrefix = -1;
+        byte[] cached = [];
+        byte[] BehindOf(int index)
+        {
+            // Texts in a row share what lies behind them: draw and read only when a shape came in between.
+            int shapes = 0;
+            for (int i = 0; i < index; i++) if (commands[i].Kind != WordLobby.Platform.Graphics.DrawKind.Text) shapes++;
+            if (shapes == cachedPrefix) return cached;
+            _withoutText.Clear();
+            for (int i = 0; i < index; i++)
+            {
+                if (commands[i].Kind == WordLobby.Platform.Graphics.DrawKind.Text) continue;
+                ref var copy = ref _withoutText.Add(commands[i].Kind);
+                copy = commands[i];
+            }
+            app.DrawInstead(_withoutText);
+            cached = ScreenCapture.ReadPixels(crop).Rgba;
+            cachedPrefix = shapes;
+            return cached;
+        }
+        var samples = TextContrast.Measure(commands, c => executor.RunWidth(c), BehindOf, crop.Width, crop.Height);
+        app.DrawFrameAgain();
+        record.TextsMeasured = samples.Count;
+        var failing = samples.Where(t => t.Fails).Select(t => t.ToString()).Distinct().ToList();
+        record.Unreadable = failing.Count > 0 ? failing : null;
+        foreach (var f in failing) Log.Warning($"Tour: stop {record.Name}: text below the contrast limit: {f}");
     }
 
     /// <summary>A burst stops after this many pictures.</summary>

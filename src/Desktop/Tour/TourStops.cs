@@ -17,18 +17,21 @@ public static class TourStops
     private static readonly TourWait WordTubeReady = For("Word Tube level ready", _ => WordTubeTourSteps.Ready());
     private static readonly TourWait WordShiftReady = For("Word Shift level ready", _ => WordShiftTourSteps.Ready());
 
+    private static readonly TourWait ToastShown = For("the lobby's toast in full", _ =>
+        MainMenuManager.Instance?._complimentToast is { isActive: true, ComplimentTextRect.LocalScale.X: >= 0.999f, ComplimentTextCG.Alpha: >= 0.99f });
+
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("01-loading") { Wait = Shown("LoadingScreen"), Frames = 3 },
         // The splash hands over to the lobby, frame by frame.
         new("02-lobby") { Wait = Loaded(SceneNames.Lobby).And(Gone("LoadingScreen")).And(Settled), Seconds = 1.0f, Burst = true },
         new("03-widgets") { Action = t => t.ShowScene(GalleryScenes.WidgetGallery), Wait = Loaded(GalleryScenes.WidgetGallery), Seconds = 1.0f, Frames = 30 },
-        new("04-options") { Action = t => { t.HideScene(GalleryScenes.WidgetGallery); t.Press("OptionsButton"); }, Wait = Unloaded(GalleryScenes.WidgetGallery).And(Shown("OptionsPanel")), Seconds = 0.5f },
+        new("04-coming-soon") { Action = t => { t.HideScene(GalleryScenes.WidgetGallery); t.Press("AchievementsButton"); }, Wait = Unloaded(GalleryScenes.WidgetGallery).And(ToastShown), Seconds = 0.05f },
+        TourStop.Press("04-options", "OptionsButton", Shown("OptionsPanel"), seconds: 0.5f),
 
         // Word Search: the tutorial, the level-complete panel, then level 2 in play and turned.
-        // A screen change frame by frame: the lobby fades into the cover, Word Search comes in under it.
-        new("05-screen-change") { Action = t => { t.Press("CrossButton"); t.Press("WordSearchButton"); }, Wait = Loaded(SceneNames.WordSearch).And(Settled), Burst = true },
-        new("10-word-search-tutorial") { Wait = WordSearchTour.TutorialStep(0), Seconds = 0.5f },
+        // A screen change frame by frame (10-word-search-tutorial-NN.png): the lobby fades into the cover, Word Search comes in under it.
+        new("10-word-search-tutorial") { Action = t => { t.Press("CrossButton"); t.Press("WordSearchButton"); }, Wait = Loaded(SceneNames.WordSearch).And(Settled).And(WordSearchTour.TutorialStep(0)), Seconds = 0.5f, Burst = true },
         new("11-word-search-found") { Action = t => t.DragBetween("[3,0]", "[3,3]"), Wait = WordSearchTour.TutorialStep(1), Seconds = 0.3f },
         new("12-level-complete") { Action = t => t.DragBetween("[3,0]", "[1,2]"), Wait = WordSearchTour.TutorialStep(2), Seconds = 0.3f },
         new("13-level-complete-coins") { Action = t => t.DragBetween("[0,3]", "[0,0]"), Wait = For("gift box opened", _ => LevelCompletePanel.instance?.OpenedBox?.Node.ActiveInHierarchy == true), TimeoutSeconds = 20, Seconds = 0.4f },

@@ -4,7 +4,8 @@ namespace WordLobby.Desktop.Tour;
 
 /// <summary>
 /// Checks a finished tour: every stop's PNG exists, loads and is not a single colour; every stop reached the
-/// state it waited for (from the tour's record); and no picture repeats the previous stop's unless that stop
+/// state it waited for (from the tour's record); every text on show reads against what lies behind it; no
+/// frame of a screen change showed a bare background; and no picture repeats the previous stop's unless that stop
 /// allows it.
 /// </summary>
 internal static class TourVerifier
@@ -23,6 +24,7 @@ internal static class TourVerifier
             if (manifest != null && record == null) { Console.Error.WriteLine($"NOT PLAYED {stop.Name}: the tour's record has no such stop"); failures++; }
             else if (record is { Reached: false }) { Console.Error.WriteLine($"NOT REACHED {stop.Name}: \"{record.State}\" did not hold within {record.WaitedSeconds:0.#} s; saw {record.Saw}"); failures++; }
             if (record is { BareFrames: > 0 }) { Console.Error.WriteLine($"BARE FRAMES {stop.Name}: {record.BareFrames} of {record.ChangeFrames} frames of its screen change showed neither a screen nor the cover"); failures++; }
+            foreach (var text in record?.Unreadable ?? []) { Console.Error.WriteLine($"UNREADABLE TEXT {stop.Name}: {text}"); failures++; }
             foreach (var shot in record?.Burst ?? []) if (!File.Exists(Path.Combine(folder, shot))) { Console.Error.WriteLine($"MISSING {shot}"); failures++; }
 
             string path = Path.Combine(folder, stop.Name + ".png");
@@ -41,7 +43,7 @@ internal static class TourVerifier
                     failures++;
                 }
             }
-            Console.WriteLine($"ok {stop.Name}.png {w}x{h}, {colours}{(colours >= 4096 ? "+" : "")} colours{compared}; {(record == null ? "" : $"waited {record.WaitedSeconds:0.0} s for \"{record.State}\"; saw {record.Saw}")}{(record is { ChangeFrames: > 0 } ? $"; {record.ChangeFrames} change frames, none bare" : "")}{(record?.Burst is { Count: > 0 } b ? $"; {b.Count} pictures of the change" : "")}");
+            Console.WriteLine($"ok {stop.Name}.png {w}x{h}, {colours}{(colours >= 4096 ? "+" : "")} colours{compared}; {(record == null ? "" : $"waited {record.WaitedSeconds:0.0} s for \"{record.State}\"; saw {record.Saw}")}{(record is { ChangeFrames: > 0 } ? $"; {record.ChangeFrames} change frames, none bare" : "")}{(record?.Burst is { Count: > 0 } b ? $"; {b.Count} pictures of the change" : "")}{(record is { TextsMeasured: > 0 } ? $"; {record.TextsMeasured} texts measured" : "")}");
             previous = (stop.Name, pixels, w, h);
         }
         Console.WriteLine(failures == 0 ? $"Tour pictures: all {stops.Count} present, reached and distinct." : $"Tour pictures: {failures} problem(s).");

@@ -23,8 +23,8 @@ public static class ColourLook
 
     public static bool Safe => _safe;
 
-    /// <summary>The colour of a found word's plate in the list.</summary>
-    public static Color Found => _safe ? Palette.SafeDone : Palette.Success;
+    /// <summary>The colour of a found word's plate in the list: deep enough for its small white text in either look.</summary>
+    public static Color Found => _safe ? Palette.SafeDoneShade : Palette.SuccessPlate;
 
     public static IReadOnlyList<Color> LineColors => _safe ? Palette.SafeLineColors : Palette.LineColors;
 

@@ -17,9 +17,9 @@ public static class Palette
 
     // Plates and buttons
     public static readonly Color Plate = new(1f, 1f, 1f, 0.96f);
-    public static readonly Color PrimaryTop = Color.FromHex("#FF8A3D");
-    public static readonly Color PrimaryBottom = Color.FromHex("#FF5E62");
-    public static readonly Color PrimaryShade = Color.FromHex("#D9434F");
+    public static readonly Color PrimaryTop = Color.FromHex("#E0562A");
+    public static readonly Color PrimaryBottom = Color.FromHex("#D94A4F");
+    public static readonly Color PrimaryShade = Color.FromHex("#B23440");
     public static readonly Color Secondary = Color.FromHex("#FFFFFF");
     public static readonly Color SecondaryShade = Color.FromHex("#C9CFEA");
     public static readonly Color SecondaryLabel = Color.FromHex("#3A3F9E");
@@ -27,20 +27,25 @@ public static class Palette
     // Meaning
     public static readonly Color Success = Color.FromHex("#34C77B");
     public static readonly Color SuccessShade = Color.FromHex("#1E9E5A");
+    /// <summary>Green plates and tiles that carry white letters: deep enough for small white text to read (4.5 : 1).</summary>
+    public static readonly Color SuccessPlate = Color.FromHex("#146C3E");
+    public static readonly Color SuccessPlateShade = Color.FromHex("#0C4F2C");
     public static readonly Color Wrong = Color.FromHex("#FF5A5F");
-    public static readonly Color HintOpen = Color.FromHex("#4C8DF6");
-    public static readonly Color HintOpenShade = Color.FromHex("#2F6BD0");
+    public static readonly Color HintOpen = Color.FromHex("#2A60C2");
+    public static readonly Color HintOpenShade = Color.FromHex("#2456A8");
 
     // Reward
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color GoldShade = Color.FromHex("#E09B12");
     public static readonly Color GoldHighlight = Color.FromHex("#FFF1B8");
-    public static readonly Color Coral = Color.FromHex("#FF6B6B");
-    public static readonly Color CoralShade = Color.FromHex("#D9434F");
+    public static readonly Color Coral = Color.FromHex("#E04848");
+    public static readonly Color CoralShade = Color.FromHex("#B83236");
 
     // Text
     public static readonly Color TextDark = Color.FromHex("#26285E");
     public static readonly Color TextLight = Color.FromHex("#FFFFFF");
+    /// <summary>Quiet text on white plates (captions, the version label); still 4.5 : 1 on white.</summary>
+    public static readonly Color TextMuted = Color.FromHex("#5A6285");
 
     // Tiles
     public static readonly Color TileFace = Color.FromHex("#FFFFFF");

@@ -46,7 +46,7 @@ internal static class SpriteCatalog
         list.Add(SpriteRecipe.Sliced(SpriteIds.HintPlate, PlatePainter.HintW, PlatePainter.HintH, 52, 52, 0, 0,
             c => PlatePainter.DrawHint(c, Palette.HintOpen, Palette.HintOpenShade)));
         list.Add(SpriteRecipe.Sliced(SpriteIds.HintPlateDone, PlatePainter.HintW, PlatePainter.HintH, 52, 52, 0, 0,
-            c => PlatePainter.DrawHint(c, Palette.Success, Palette.SuccessShade)));
+            c => PlatePainter.DrawHint(c, Palette.SuccessPlate, Palette.SuccessPlateShade)));
         list.Add(SpriteRecipe.Sliced(SpriteIds.HintPlateDoneSafe, PlatePainter.HintW, PlatePainter.HintH, 52, 52, 0, 0,
             c => PlatePainter.DrawHint(c, Palette.SafeDone, Palette.SafeDoneShade)));
         list.Add(new(SpriteIds.ToggleOn, PlatePainter.ToggleW, PlatePainter.ToggleH, c => PlatePainter.DrawToggle(c, true)));

@@ -22,11 +22,12 @@ internal static class LevelCompletePanelLayout
     {
         var root = Ui.Root(scene, "LevelCompletePanel", SortOrders.LevelComplete);
         var group = Ui.Group(root, 0f, blocksInput: false);
-        // A deep dimmed gradient over the game, so the celebration reads as its own moment.
+        // A deep gradient that hides the game entirely (its top bar, hints and sockets), so the counters sit on one
+        // clean bar and the celebration reads as its own moment; the panel fades in over the game.
         var dim = Ui.Dimmer(root);
         dim.Shape = ImageShape.Gradient;
-        dim.Color = Palette.Darken(Palette.LobbyTop, 0.55f).WithAlpha(0.9f);
-        dim.Color2 = Palette.Darken(Palette.GameBottom, 0.6f).WithAlpha(0.92f);
+        dim.Color = Palette.Darken(Palette.LobbyTop, 0.55f);
+        dim.Color2 = Palette.Darken(Palette.GameBottom, 0.6f);
 
         var rays = Ui.Image(root, "Rays", new Vector2(0, Ui.FromTop(BoxY)), new Vector2(780, 780), SpriteIds.Rays);
         var glow = Ui.Image(rays.Node, "Glow", Vector2.Zero, new Vector2(560, 560), SpriteIds.Particle, Palette.GoldHighlight.WithAlpha(0.55f));
@@ -49,7 +50,7 @@ internal static class LevelCompletePanelLayout
         var fillArea = Ui.Node(track.Node, "FillArea", Vector2.Zero, new Vector2(BarWidth - 10, BarHeight - 10));
         var fill = Ui.Image(fillArea, "Fill", new Vector2(-(BarWidth - 10) / 2, 0), new Vector2(BarHeight - 10, BarHeight - 10), SpriteIds.Capsule, Palette.Gold);
         fill.Node.Pivot = new Vector2(0, 0.5f);
-        var progressText = Ui.Label(track.Node, "ProgressText", "0%", new Vector2(0, 2), new Vector2(240, BarHeight - 6), 44, Color.White);
+        var progressText = Ui.Label(track.Node, "ProgressText", "0%", new Vector2(0, 2), new Vector2(240, BarHeight - 6), 44, Palette.TextDark);
         Ui.Image(bar, "GiftIcon", new Vector2(BarWidth / 2 + 10, 6), new Vector2(120, 120), SpriteIds.GiftBox).PreserveAspect = true;
 
         var coinPlate = Ui.Rect(root, "CoinCounter", new Vector2(Ui.Width / 2 - 190, Ui.FromTop(CounterY)), new Vector2(320, 100), new Color(0.06f, 0.07f, 0.22f, 0.6f), 50);

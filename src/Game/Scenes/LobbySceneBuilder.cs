@@ -76,7 +76,7 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         var icon = Ui.Image(card, "Icon", new Vector2(0, 78), new Vector2(300, 300), g.Icon);
         icon.PreserveAspect = true;
         Ui.Label(card, "Title", g.Title, new Vector2(0, -128), new Vector2(420, 76), 60);
-        Ui.Label(card, "Tagline", g.Tagline, new Vector2(0, -196), new Vector2(420, 56), 44, Palette.SecondaryLabel.WithAlpha(0.7f));
+        Ui.Label(card, "Tagline", g.Tagline, new Vector2(0, -196), new Vector2(420, 56), 44, Palette.SecondaryLabel);
 
         var bob = card.AddComponent<IdleBob>();
         bob.StartDelay = index * 0.35f;

@@ -69,7 +69,7 @@ public sealed class PhraseMasterSceneBuilder : ISceneBuilder
         holder.RowPitch = RowPitch;
         holder.RowsCentreY = Ui.FromTop(BoardCentreFromTop) - LevelManager.WordsHolderStart.Y;
         // A frosted plate behind the phrase; it slides with the rows.
-        Ui.Rect(holderNode, "Board", new Vector2(0, holder.RowsCentreY), new Vector2(1020, WordRows * RowPitch + 70), new Color(1f, 1f, 1f, 0.13f), 44);
+        holder.Plate = Ui.Rect(holderNode, "Board", new Vector2(0, holder.RowsCentreY), new Vector2(1020, WordRows * RowPitch + 70), new Color(1f, 1f, 1f, 0.13f), 44).Node;
         for (int r = 0; r < WordRows; r++)
         {
             var rowNode = Ui.Node(holderNode, $"WordRow_{r}", new Vector2(0, holder.RowsCentreY - r * RowPitch), new Vector2(Ui.Width, CellSize));

@@ -19,6 +19,8 @@ public sealed class WordSearchSceneBuilder : ISceneBuilder
     public string SceneName => SceneNames.WordSearch;
 
     public const float ListTop = 260, ListBottom = 620, BubbleY = 685, BoardTop = 750, BoardSide = BoardLimits.BoardSide, ButtonsY = 1820;
+    /// <summary>The compliment's text size: its band fits between the word list and the board.</summary>
+    public const float ToastTextSize = 70f;
 
     public void Build(Scene scene)
     {
@@ -54,9 +56,12 @@ public sealed class WordSearchSceneBuilder : ISceneBuilder
         BuildButtons(play, game, board);
         GamePlayTopPanel.Build(root);
 
-        var toastAt = Ui.Node(root, "ComplimentToastPosition", new Vector2(0, Ui.FromTop(980)), Vector2.Zero);
+        // The toast runs in the gap between the word list and the board, so it covers no cell and no word.
+        var toastAt = Ui.Node(root, "ComplimentToastPosition", new Vector2(0, Ui.FromTop((ListBottom + BoardTop) / 2)), Vector2.Zero);
         compliments.ComplimentToastPosition = toastAt;
-        compliments.complimentToast = ComplimentToast.Build(root, toastAt.LocalPosition2.Y);
+        compliments.complimentToast = ComplimentToast.Build(root, toastAt.LocalPosition2.Y, ToastTextSize);
+        // Drawn under the play panel: the selection bubble, which shares the gap, stays on top of it.
+        compliments.complimentToast.Node.SetSiblingIndex(play.SiblingIndex);
 
         BuildTutorial(root, tutorial);
 
@@ -159,7 +164,7 @@ public sealed class WordSearchSceneBuilder : ISceneBuilder
         var box = Ui.Image(panel, "TextBox", Vector2.Zero, new Vector2(920, 280), SpriteIds.PanelPlate);
         box.Node.Pivot = new Vector2(0.5f, 0f);
         var boxGroup = Ui.Group(box.Node, 0f, blocksInput: false);
-        var text = Ui.Label(box.Node, "TextBoxText", "", new Vector2(0, 140), new Vector2(840, 240), 46, Palette.TextDark);
+        var text = Ui.Label(box.Node, "TextBoxText", "", new Vector2(0, 140), new Vector2(840, 240), 48, Palette.TextDark);
         text.ShrinkToFit = false;
         text.Wrap = true;
 

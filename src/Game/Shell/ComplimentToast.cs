@@ -19,6 +19,8 @@ public sealed partial class ComplimentToast : Component
     public Label? ComplimentText;
     /// <summary>A darker copy under the text; it says what the text says.</summary>
     public Label? ComplimentTextShadow;
+    /// <summary>The dark plate behind the text, fitted to it when a toast starts.</summary>
+    public Image? ComplimentPlate;
     /// <summary>The opacity of the text (and its shadow).</summary>
     public OpacityGroup? ComplimentTextCG;
     public ParticleBurst? m_particleSystem;
@@ -72,6 +74,7 @@ public sealed partial class ComplimentToast : Component
         string text = string.IsNullOrWhiteSpace(customCompliment) ? GetCompliment() : customCompliment;
         if (ComplimentText != null) ComplimentText.Text = text;
         if (ComplimentTextShadow != null) ComplimentTextShadow.Text = text;
+        FitPlate();
         m_particleSystem?.Emit(ParticleCount);
 
         float streakWidth = LineGradient?.Size.X ?? 0f;
@@ -119,6 +122,17 @@ public sealed partial class ComplimentToast : Component
         if (ComplimentTextCG != null) { ComplimentTextCG.KillTweens(); ComplimentTextCG.Alpha = 0f; }
         ComplimentTextSequence.Kill();
         if (ComplimentTextRect != null) { ComplimentTextRect.KillTweens(); ComplimentTextRect.LocalScale = System.Numerics.Vector2.Zero; }
+    }
+
+    /// <summary>
+    /// Ends a running toast at once, streak, lines and sparkles with it (the screen it belongs to is going away).
+    /// </summary>
+    public void EndToast()
+    {
+        if (!isActive) return;
+        ResetToDefault();
+        if (LineGradient != null) LineGradient.LocalPosition = LineGradient.LocalPosition with { X = CanvasWidth / 2f + LineGradient.Size.X };
+        isActive = false;
     }
 
     private void onCompleteAnimation()

@@ -49,7 +49,7 @@ public sealed partial class OptionsPanel
         panel.PrivacyPolicyButton = LinkRow(plate, "PrivacyPolicyButton", top - 910, "Privacy Policy", SpriteIds.IconPrivacy, Palette.Success);
         panel.RateUsButton = RateRow(plate, top - 1090);
 
-        panel.VersionText = Ui.Label(plate, "VersionText", "v", new Vector2(0, -top + 70), new Vector2(600, 60), 44, Palette.SecondaryShade);
+        panel.VersionText = Ui.Label(plate, "VersionText", "v", new Vector2(0, -top + 70), new Vector2(600, 60), 44, Palette.TextMuted);
         var cross = Ui.Button(plate, "CrossButton", new Vector2(PlateSize.X / 2 - 36, top - 36), new Vector2(150, 150), SpriteIds.ButtonRoundPrimary, SpriteIds.IconClose);
         panel.CrossButton = cross;
         panel.Toast = ComplimentToast.Build(root, -PlateSize.Y / 2 - 40);

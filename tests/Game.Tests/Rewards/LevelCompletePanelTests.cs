@@ -219,3 +219,26 @@ public class LevelCompletePanelTests
         Assert.False(host.Get("OpenedBox").ActiveSelf);
     }
 }
+
+public class LevelCompletePanelCoverTests
+{
+    [Fact]
+    public void While_the_panel_is_up_nothing_of_the_game_shows_through_it()
+    {
+        using var host = RewardsHost.Boot();
+        SceneLoader.Instance!.LoadScene(SceneNames.WordTube, true);
+        Assert.True(host.RunUntil(() => GamePlayTopPanel.instance?.LevelText is { Text.Length: > 0 } && ScreenCover.Instance is { IsUp: false } && SceneLoader.Instance is { IsBusy: false }, 10f));
+        LevelCompletePanel.instance!.ShowPanel(1, () => { }, 0f, 0.5f);
+        host.Step(1f);
+
+        var list = new WordLobby.Platform.Graphics.DrawList();
+        host.World.BuildDrawList(list);
+        var commands = list.Commands.ToArray();
+        int levelText = Array.FindIndex(commands, c => c.Kind == WordLobby.Platform.Graphics.DrawKind.Text && c.Text!.StartsWith("LEVEL "));
+        Assert.True(levelText >= 0, "the top bar draws no level label");
+        // Something opaque over the whole canvas is drawn after the game's top bar and before the panel's own parts.
+        int cover = Array.FindIndex(commands, levelText, c => c.Kind is WordLobby.Platform.Graphics.DrawKind.Rect or WordLobby.Platform.Graphics.DrawKind.GradientRect
+            && c.Width >= 1080 && c.Height >= 1920 && c.Color.A >= 0.999f && c.Color2.A >= 0.999f);
+        Assert.True(cover > levelText, "the game's top bar and hints show through the panel's dim");
+    }
+}

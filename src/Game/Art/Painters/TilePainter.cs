@@ -16,10 +16,10 @@ internal static class TilePainter
     public static void DrawTile(Canvas c) =>
         Key(c, TileW, TileEdge, TileRadius, Palette.TileFace, Color.FromHex("#EEF1FA"), Palette.TileEdge, 0.0f);
 
-    public static void DrawFoundTile(Canvas c) => DrawFoundTile(c, Palette.Success, Palette.SuccessShade);
+    public static void DrawFoundTile(Canvas c) => DrawFoundTile(c, Palette.SuccessPlate, Palette.SuccessPlateShade);
 
     public static void DrawFoundTile(Canvas c, Color face, Color shade) =>
-        Key(c, TileW, TileEdge, TileRadius, Palette.Lighten(face, 0.14f), face, shade, 0.22f);
+        Key(c, TileW, TileEdge, TileRadius, Palette.Lighten(face, 0.1f), face, shade, 0.22f);
 
     public static void DrawButton(Canvas c) =>
         Key(c, ButtonW, ButtonEdge, ButtonRadius, Palette.TileFace, Color.FromHex("#EDF0FA"), Palette.TileEdge, 0.0f);

@@ -69,8 +69,22 @@ namespace Korvel.Phrase
             _meaningTextHolder.KillTweens();
             _meaningTextHolder.FadeTo(1f, 0.5f);
             _meaningText.Text = "<b>Meaning:</b> " + meaning;
+            PlaceMeaningPanel(panel);
             panel.LocalScale = new Vector2(0.85f);
             panel.ScaleTo(1f, 0.35f).Ease(Ease.OutBack);
+        }
+
+        /// <summary>Gap between the phrase plate and the meaning panel below it.</summary>
+        public const float MeaningGap = 36f;
+
+        /// <summary>Puts the meaning panel just below the phrase plate as it is laid out (one to four rows), so no letter is covered.</summary>
+        private static void PlaceMeaningPanel(WordLobby.Platform.Nodes.Node panel)
+        {
+            var words = LevelManager.Instance?._wordsHolder;
+            if (words == null) return;
+            float top = words.PlateBottom - MeaningGap;
+            var local = panel.Parent?.CanvasToLocal(new Vector2(0, top - panel.Size.Y / 2)) ?? new Vector2(0, top - panel.Size.Y / 2);
+            panel.LocalPosition2 = new Vector2(panel.LocalPosition2.X, local.Y);
         }
 
         public void ResetMeaningText()

@@ -77,7 +77,12 @@ public sealed class UIManager : Component
         ScreenManager.Instance?.RestartCurrentGameScene();
     }
 
-    public void DisableGameplayPanel() => GamePlayPanel?.SetActive(false);
+    /// <summary>The board goes; a compliment still running goes with it.</summary>
+    public void DisableGameplayPanel()
+    {
+        GamePlayPanel?.SetActive(false);
+        ComplimentToastManager.instance?.complimentToast?.EndToast();
+    }
 
     /// <summary>
     /// The back button also ends the trophy countdown; the top panel itself opens the lobby. A next level that was

@@ -9,7 +9,7 @@ public sealed class TargetHintWords : Component
 {
     public List<TargetHint> _targetHints = new();
     /// <summary>Passed along with a found word; the plate's look comes from its sprites.</summary>
-    public Color CorrectColor = Palette.Success;
+    public Color CorrectColor = Palette.SuccessPlate;
     public Color DefultColor = Palette.HintOpen;
 
     protected override bool WantsUpdate => false;
