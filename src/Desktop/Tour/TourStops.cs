@@ -37,8 +37,8 @@ public static class TourStops
         new("13-level-complete-coins") { Action = t => t.DragBetween("[0,3]", "[0,0]"), Wait = For("gift box opened", _ => LevelCompletePanel.instance?.OpenedBox?.Node.ActiveInHierarchy == true), TimeoutSeconds = 20, Seconds = 0.4f },
         new("14-level-complete-next") { Wait = Shown("NextButton").And(Shown("HomeButton")), TimeoutSeconds = 20, Seconds = 0.3f },
         new("15-word-search-level-2") { Action = t => t.Press("NextButton"), Wait = Loaded(SceneNames.WordSearch).And(Settled).And(WordSearchTour.Level(2)).And(Gone("LevelCompletePanel")), Seconds = 1.2f },
-        new("16-word-search-mid-play") { Action = t => t.DragBetween("[2,0]", "[2,4]"), Wait = WordSearchTour.WordsFound(1), Seconds = 0.6f },
-        new("17-word-search-hint") { Action = t => t.DragBetween("[4,1]", "[4,5]"), Wait = WordSearchTour.WordsFound(2), Seconds = 0.6f },
+        new("16-word-search-mid-play") { Action = WordSearchTour.FindNextWord, Wait = WordSearchTour.WordsFound(1), Seconds = 0.6f },
+        new("17-word-search-hint") { Action = WordSearchTour.FindNextWord, Wait = WordSearchTour.WordsFound(2), Seconds = 0.6f },
         new("18-word-search-rotated") { Action = t => { t.Press("HintButton"); t.Press("RotateButton"); }, Wait = WordSearchTour.HintedAndTurned, Seconds = 0.3f },
 
         // Word Tube: the tutorial, a lifted ball, a word level, the completion cascade, math and picture levels.

@@ -20,6 +20,20 @@ internal static class WordSearchTour
     public static TourWait Level(int shown) => TourWait.For($"LEVEL {shown} on the top bar", _ =>
         GamePlayTopPanel.instance?.LevelText?.Text == "LEVEL " + shown);
 
+    /// <summary>Drags along where the next word still to find lies in the grid, as a player who has spotted it would.</summary>
+    public static void FindNextWord(TourContext t)
+    {
+        var cells = WS.BoardManager.instance?.Cells;
+        var words = WS.WordManager.instance?.WordsToBeRevealed;
+        if (cells == null || words == null || words.Count == 0) return;
+        var spot = WS.HintSearch.Find(cells.GetLength(0), cells.GetLength(1), (r, c) => cells[r, c].Letter, [words[0]]);
+        if (spot is not { } s) return;
+        int n = words[0].Length - 1;
+        var from = cells[s.Row, s.Column].Node;
+        var to = cells[s.Row + WS.DirectionSteps.RowStep(s.Direction) * n, s.Column + WS.DirectionSteps.ColumnStep(s.Direction) * n].Node;
+        t.Drag(from.Position2, to.Position2);
+    }
+
     /// <summary>A hint has been used and the board's half-turn has ended.</summary>
     public static TourWait HintedAndTurned { get; } = TourWait.For("hint used, board turned", _ =>
         WS.GameManager.instance is { HintUsed: true } && WS.BoardManager.instance is { ShouldResistRotation: false, CellContainer: { } c } && MathF.Abs(c.LocalRotation % 360f) > 1f);
