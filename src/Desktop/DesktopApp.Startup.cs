@@ -162,6 +162,7 @@ internal sealed partial class DesktopApp
         _textures?.Dispose();
         _art?.Dispose();
         _art = null;
+        _executor?.Dispose();
         _shader?.Dispose();
         _textures = null; _fonts = null; _shader = null;
         if (_windowOpen) { Raylib.CloseWindow(); _windowOpen = false; }

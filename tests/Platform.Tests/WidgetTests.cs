@@ -150,3 +150,27 @@ public class RichTextLineTests
         Assert.Equal(lines * WordLobby.Platform.Graphics.ApproximateFontMetrics.Instance.LineHeight(50), label.PreferredHeight, 2);
     }
 }
+
+public class SoftLayerTests
+{
+    [Fact]
+    public void The_moving_backdrop_is_one_soft_layer_over_its_rectangle_holding_its_gradient_and_every_circle()
+    {
+        using var w = new TestWorld();
+        var n = w.Root("backdrop");
+        n.Size = new System.Numerics.Vector2(World.CanvasWidth, World.CanvasHeight);
+        var bg = n.AddComponent<AnimatedBackground>();
+        w.Tick();
+        var list = new WordLobby.Platform.Graphics.DrawList();
+        w.World.BuildDrawList(list);
+        var kinds = list.Commands.ToArray().Select(c => c.Kind).ToList();
+        Assert.Equal(WordLobby.Platform.Graphics.DrawKind.BeginSoftLayer, kinds[0]);
+        Assert.Equal(WordLobby.Platform.Graphics.DrawKind.GradientRect, kinds[1]);
+        Assert.Equal(Enumerable.Repeat(WordLobby.Platform.Graphics.DrawKind.Ellipse, bg.BlobCount), kinds.Skip(2).Take(bg.BlobCount));
+        Assert.Equal(WordLobby.Platform.Graphics.DrawKind.EndSoftLayer, kinds[^1]);
+        Assert.Equal(bg.BlobCount + 3, kinds.Count);
+        var layer = list.Commands[0];
+        Assert.Equal((0f, 0f, World.CanvasWidth, World.CanvasHeight), (layer.X, layer.Y, layer.Width, layer.Height));
+        Assert.True(layer.Radius > 1f, "the layer does not say how much less resolution it may take");
+    }
+}

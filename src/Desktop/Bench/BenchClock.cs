@@ -9,6 +9,7 @@ internal sealed class BenchClock
     private long _wallStart, _allocStart;
     private TimeSpan _cpuStart;
     private double _plainStart, _shapeStart;
+    private long _batchStart;
 
     public BenchClock(int frames) => _stats = new FrameStats(frames);
 
@@ -20,6 +21,7 @@ internal sealed class BenchClock
         _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
         _plainStart = Rendering.QuadWriter.PlainPixels;
         _shapeStart = Rendering.QuadWriter.ShapePixels;
+        _batchStart = Rendering.QuadWriter.Batches;
         _wallStart = Stopwatch.GetTimestamp();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -43,6 +45,7 @@ internal sealed class BenchClock
             RssMb = Environment.WorkingSet / (1024.0 * 1024.0),
             PlainAreas = (Rendering.QuadWriter.PlainPixels - _plainStart) / area,
             ShapeAreas = (Rendering.QuadWriter.ShapePixels - _shapeStart) / area,
+            Batches = (Rendering.QuadWriter.Batches - _batchStart) / (double)n,
         };
     }
 }

@@ -26,6 +26,8 @@ internal sealed record BenchResult
     /// <summary>Window areas covered per frame by quads of the plain path and of the shape shader (overdraw counts).</summary>
     public double PlainAreas { get; init; }
     public double ShapeAreas { get; init; }
+    /// <summary>Batches ended per frame (new scissor, shader or texture): about the draw calls.</summary>
+    public double Batches { get; init; }
     /// <summary>Seconds from process start to the first picture and to the lobby taking input (game scenes only).</summary>
     public double FirstPictureSeconds { get; init; }
     public double LobbyReadySeconds { get; init; }
@@ -42,6 +44,6 @@ internal sealed record BenchResult
     public string Describe() => string.Format(CultureInfo.InvariantCulture,
         "Bench {0}: {1} frames, {2}x{3} window; frame mean {4:0.00} ms, p99 {5:0.00} ms; CPU {6:0.00} ms a frame ({7:0.0} cores); " +
         "{8:0.#} bytes allocated a frame; RSS {9:0} MB; first picture {10:0.00} s, lobby ready {11:0.00} s; " +
-        "window areas shaded a frame: {12:0.00} plain, {13:0.00} by the shape shader.",
-        Scene, Frames, Width, Height, MeanMs, P99Ms, CpuMsPerFrame, Cores, BytesPerFrame, RssMb, FirstPictureSeconds, LobbyReadySeconds, PlainAreas, ShapeAreas);
+        "window areas shaded a frame: {12:0.00} plain, {13:0.00} by the shape shader; {14:0.#} batches a frame.",
+        Scene, Frames, Width, Height, MeanMs, P99Ms, CpuMsPerFrame, Cores, BytesPerFrame, RssMb, FirstPictureSeconds, LobbyReadySeconds, PlainAreas, ShapeAreas, Batches);
 }

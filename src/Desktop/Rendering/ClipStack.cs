@@ -43,6 +43,8 @@ internal sealed class ClipStack
     private static void Apply((int X, int Y, int W, int H) r)
     {
         // BeginScissorMode flushes the batch first, so earlier quads keep the clip they were drawn under.
+        QuadWriter.Clip = r;
+        QuadWriter.Batches++;
         Raylib.BeginScissorMode(r.X, r.Y, Math.Max(0, r.W), Math.Max(0, r.H));
     }
 }

@@ -57,6 +57,8 @@ internal sealed partial class DrawListExecutor
             {
                 case DrawKind.PushClip: PushClip(in c); continue;
                 case DrawKind.PopClip: _clips.Pop(); continue;
+                case DrawKind.BeginSoftLayer: BeginSoftLayer(in c); continue;
+                case DrawKind.EndSoftLayer: EndSoftLayer(); continue;
             }
             if (_clips.IsEmpty || (c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect)) continue;
             switch (c.Kind)
@@ -69,6 +71,7 @@ internal sealed partial class DrawListExecutor
                 case DrawKind.DimWithHole: DrawDim(in c); break;
             }
         }
+        if (_inLayer) EndSoftLayer(); // a layer left open ends with the list
         LastCommandCount = commands.Length;
 
         Rlgl.DrawRenderBatchActive();
@@ -84,6 +87,7 @@ internal sealed partial class DrawListExecutor
     {
         if (_plainMode || !_shader.PlainIsValid) return;
         Raylib.BeginShaderMode(_shader.Plain);
+        QuadWriter.Batches++;
         _plainMode = true;
         QuadWriter.CountAsPlain = true;
     }
@@ -93,6 +97,7 @@ internal sealed partial class DrawListExecutor
     {
         if (!_plainMode) return;
         Raylib.BeginShaderMode(_shader.Shader);
+        QuadWriter.Batches++;
         _plainMode = false;
         QuadWriter.CountAsPlain = false;
     }

@@ -30,11 +30,23 @@ internal static class QuadWriter
     public static double PlainPixels, ShapePixels;
     /// <summary>Where the quads written now are counted.</summary>
     public static bool CountAsPlain;
+    /// <summary>The scissor rectangle now: only what falls inside it is shaded.</summary>
+    public static (int X, int Y, int W, int H) Clip;
+    /// <summary>Times the batch was ended for a new scissor, shader or texture: roughly the draw calls (a bench figure).</summary>
+    public static long Batches;
+    private static uint _texture;
 
-    private static void Count(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3)
+    private static void Count(uint texture, float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3)
     {
-        // Half the cross product of the diagonals is the area of any convex quad.
+        if (texture != 0 && texture != _texture) { _texture = texture; Batches++; }
+        // Half the cross product of the diagonals is the area of any convex quad; the part inside the scissor is shaded.
         double area = Math.Abs((x2 - x0) * (double)(y3 - y1) - (x3 - x1) * (double)(y2 - y0)) * 0.5;
+        float minX = MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3)), maxX = MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3));
+        float minY = MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)), maxY = MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3));
+        double box = (double)(maxX - minX) * (maxY - minY);
+        if (box <= 0) return;
+        double w = Math.Min(maxX, Clip.X + Clip.W) - Math.Max(minX, Clip.X), h = Math.Min(maxY, Clip.Y + Clip.H) - Math.Max(minY, Clip.Y);
+        area *= w > 0 && h > 0 ? w * h / box : 0;
         if (CountAsPlain) PlainPixels += area; else ShapePixels += area;
     }
 
@@ -47,7 +59,7 @@ internal static class QuadWriter
         in Rgba color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Count(x0, y0, x1, y1, x2, y2, x3, y3);
+        Count(texture, x0, y0, x1, y1, x2, y2, x3, y3);
         if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(nx, ny, nz);
@@ -68,8 +80,8 @@ internal static class QuadWriter
         in Rgba top, in Rgba bottom)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Count(x0, y0, x1, y1, x2, y2, x3, y3);
-        Count(x0, y0, x1, y1, x2, y2, x3, y3);
+        Count(texture, x0, y0, x1, y1, x2, y2, x3, y3);
+        Count(texture, x0, y0, x1, y1, x2, y2, x3, y3);
         if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(nx, ny, nz);

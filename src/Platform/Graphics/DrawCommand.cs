@@ -17,6 +17,13 @@ public enum DrawKind : byte
     /// <summary>Clips later commands to the axis-aligned rectangle until the matching <see cref="PopClip"/>.</summary>
     PushClip,
     PopClip,
+    /// <summary>
+    /// The commands up to the matching <see cref="EndSoftLayer"/> only make a soft picture (a blurred backdrop) over
+    /// the rectangle: a backend may draw them at <see cref="DrawCommand.Radius"/> times less resolution and stretch
+    /// the result; one that does not simply draws them.
+    /// </summary>
+    BeginSoftLayer,
+    EndSoftLayer,
 }
 
 /// <summary>

@@ -51,7 +51,7 @@ internal sealed class DrawListBuilder
         for (int i = first; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            if (c.Kind is DrawKind.DimWithHole or DrawKind.PopClip) continue;
+            if (c.Kind is DrawKind.DimWithHole or DrawKind.PopClip or DrawKind.EndSoftLayer) continue;
             c.X = centre.X + (c.X - centre.X) * k;
             c.Y = centre.Y + (c.Y - centre.Y) * k + HoverLift;
             c.Width *= k; c.Height *= k;

@@ -46,9 +46,16 @@ public sealed class AnimatedBackground : Graphic
         }
     }
 
+    /// <summary>How many times less resolution a backend may draw the soft circles and the gradient at.</summary>
+    public const float SoftLayerDivisor = 4f;
+
     public override void Emit(DrawList list, float alpha)
     {
         GetCanvasRect(out var centre, out var size, out float rot);
+        ref var layer = ref list.Add(DrawKind.BeginSoftLayer);
+        layer.X = centre.X; layer.Y = centre.Y; layer.Width = size.X; layer.Height = size.Y; layer.Rotation = rot;
+        layer.Radius = SoftLayerDivisor;
+        layer.Color = Color.WithAlpha(alpha * Color.A);
         ref var g = ref list.Add(DrawKind.GradientRect);
         g.X = centre.X; g.Y = centre.Y; g.Width = size.X; g.Height = size.Y; g.Rotation = rot;
         g.Color = Top.WithAlpha(Top.A * alpha * Color.A);
@@ -63,5 +70,6 @@ public sealed class AnimatedBackground : Graphic
             c.Width = r; c.Height = r;
             c.Color = BlobColor.WithAlpha(BlobColor.A * alpha * Color.A);
         }
+        list.Add(DrawKind.EndSoftLayer);
     }
 }

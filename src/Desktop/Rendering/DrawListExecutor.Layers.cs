@@ -1,0 +1,65 @@
+using Raylib_cs;
+using WordLobby.Desktop.View;
+using WordLobby.Platform.Graphics;
+
+namespace WordLobby.Desktop.Rendering;
+
+internal sealed partial class DrawListExecutor : IDisposable
+{
+    private RenderTexture2D _layer;
+    private readonly CanvasView _layerView = new();
+    private CanvasView? _outerView;
+    private bool _inLayer;
+
+    /// <summary>
+    /// A soft layer over the whole canvas (the moving backdrop) is drawn into a small render texture, a few times
+    /// less resolution each way, and stretched over the canvas in one quad: its gradient and faint circles then cost
+    /// a fraction of the pixels. Any other soft layer is drawn as it is.
+    /// </summary>
+    private void BeginSoftLayer(in DrawCommand c)
+    {
+        if (_inLayer || _clips.Depth != 0 || !_shader.PlainIsValid || c.Rotation != 0f) return;
+        if (MathF.Abs(c.X) > 1f || MathF.Abs(c.Y) > 1f || c.Width < 1079f || c.Height < 1919f) return;
+        var canvas = _view.CanvasPixels;
+        float divisor = Math.Max(1f, c.Radius);
+        int w = Math.Max(9, (int)MathF.Ceiling(canvas.Width / divisor)), h = Math.Max(16, (int)MathF.Ceiling(canvas.Height / divisor));
+        if (_layer.Id == 0 || _layer.Texture.Width != w || _layer.Texture.Height != h)
+        {
+            if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+            _layer = Raylib.LoadRenderTexture(w, h);
+            if (_layer.Id == 0) return;
+            Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_layer.Texture, TextureWrap.Clamp);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_layer);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        _outerView = _view;
+        _layerView.Update(w, h);
+        _view = _layerView;
+        _clips.Reset((0, 0, w, h));
+        _inLayer = true;
+    }
+
+    private void EndSoftLayer()
+    {
+        if (!_inLayer) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndTextureMode();
+        _view = _outerView!;
+        _outerView = null;
+        _inLayer = false;
+        _clips.Reset(_view.CanvasPixels);
+        UsePlain();
+        var f = new Frame(_view, 0f, 0f, 0f);
+        var white = new QuadWriter.Rgba(255, 255, 255, 255);
+        // A render texture is stored bottom row first: the top of the quad samples v = 1.
+        Emit(in f, _layer.Texture.Id, 0f, 1f, 1f, -540f, -960f, 540f, 960f, 0f, 1f, 1f, 0f, in white);
+    }
+
+    public void Dispose()
+    {
+        if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+        _layer = default;
+    }
+}
