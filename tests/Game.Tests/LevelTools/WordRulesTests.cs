@@ -42,6 +42,17 @@ public sealed class WordRulesTests
     }
 
     [Fact]
+    public void The_phrase_validator_reports_a_blocked_word_of_a_saying()
+    {
+        var data = new Korvel.Phrase.WordsData
+        {
+            level = [new Korvel.Phrase.Level { words = ["HOLY", "SHIT!"], wordStatus = [1, 0], meaning = "m" }],
+        };
+        var problems = Korvel.Phrase.PhraseLevelValidator.Validate(data, Korvel.Phrase.PhraseBoardLimits.Scene);
+        Assert.Contains(problems, p => p.Reason == "the word SHIT! is on the blocklist");
+    }
+
+    [Fact]
     public void No_shipped_level_shows_a_blocked_word()
     {
         foreach (var game in FileDifficulty.Games)

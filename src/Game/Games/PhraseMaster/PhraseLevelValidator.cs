@@ -26,8 +26,12 @@ namespace Korvel.Phrase
             var problems = new List<LevelProblem>();
             if (data.level.Count == 0) problems.Add(new LevelProblem(0, "the file has no level"));
             for (int i = 0; i < data.level.Count; i++)
+            {
                 foreach (var reason in PhraseLevelRules.Problems(data.level[i], limits))
                     problems.Add(new LevelProblem(i + 1, reason));
+                foreach (var w in data.level[i].words.Where(w => WordLobby.LevelTools.WordList.IsBlocked(new string((w ?? "").Where(char.IsLetter).ToArray()))))
+                    problems.Add(new LevelProblem(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
+            }
             return problems;
         }
 

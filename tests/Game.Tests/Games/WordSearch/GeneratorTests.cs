@@ -75,6 +75,7 @@ public sealed class GeneratorTests
     [InlineData("Pets [3x3]: ELEPHANT", "longer than")]
     [InlineData("Pets: CAT, CAT", "listed twice")]
     [InlineData("Pets: CAT, CATS", "inside another")]
+    [InlineData("Pets [14x14]: CAT, DOG", "the board shows readably")]
     public void Impossible_levels_are_refused_with_a_reason(string line, string reason)
     {
         var entry = Assert.Single(CategoryListParser.Parse(line, new List<string>()));

@@ -21,8 +21,9 @@ namespace Korvel.Phrase
         public PhraseLevelGenerator(int seed) => _seed = seed;
 
         public int KeepFirst { get; init; } = 1;
-        public int WordRows { get; init; } = WordLobby.Scenes.PhraseMasterSceneBuilder.WordRows;
-        public int CellsPerRow { get; init; } = WordLobby.Scenes.PhraseMasterSceneBuilder.CellsPerRow;
+        public PhraseBoardLimits Limits { get; init; } = PhraseBoardLimits.Scene;
+        private int WordRows => Limits.WordRows;
+        private int CellsPerRow => Limits.CellsPerRow;
 
         public sealed record Result(WordsData Data, List<Difficulty> Difficulties, List<LineProblem> Problems);
 
@@ -81,7 +82,9 @@ namespace Korvel.Phrase
             int h = hiddenWords.Sum(w => w.Length);
             level.completeTime = Utility.GetCompleteTime(hiddenWords, 0.5f, 30);
             level.trophy = [10 + h, 15 + h, 20 + h];
-            return level;
+            // The rules the game skips levels by have the last word.
+            why = PhraseLevelRules.Problem(level, Limits);
+            return why == null ? level : null;
         }
 
         private static bool Hideable(string w) => w.Length > 0 && w.All(c => c is >= 'A' and <= 'Z');
@@ -93,7 +96,7 @@ namespace Korvel.Phrase
         /// One to three hidden words, never all of a saying of two words or more: drawn from the words of letters only,
         /// the small words (THE, OF …) only when nothing else is left, within the fifteen buttons.
         /// </summary>
-        private static HashSet<int>? Choose(List<string> words, Random random)
+        private HashSet<int>? Choose(List<string> words, Random random)
         {
             var main = Enumerable.Range(0, words.Count).Where(i => Hideable(words[i]) && !Small.Contains(words[i])).OrderBy(_ => random.Next()).ToList();
             var small = Enumerable.Range(0, words.Count).Where(i => Hideable(words[i]) && Small.Contains(words[i])).OrderBy(_ => random.Next()).ToList();
@@ -105,7 +108,7 @@ namespace Korvel.Phrase
             foreach (int i in pool)
             {
                 if (chosen.Count >= want) break;
-                if (letters + words[i].Length > PhraseRules.MaxButtons) continue;
+                if (letters + words[i].Length > Math.Min(PhraseRules.MaxButtons, Limits.LetterButtons)) continue;
                 chosen.Add(i);
                 letters += words[i].Length;
             }

@@ -16,8 +16,8 @@ public sealed class WordSearchLevelGenerator
     /// <summary>Levels over which grids grow from 6 × 6 to 10 × 10 (<see cref="DefaultSide"/>); a longer file grows over its whole length.</summary>
     public const int GrowthSpan = 45;
 
-    /// <summary>The largest grid side the generator makes when no size is given.</summary>
-    public const int MaxSide = 12;
+    /// <summary>The largest grid side the generator makes when no size is given: the most the board shows readably.</summary>
+    public static readonly int MaxSide = BoardLimits.MaxSide;
 
     /// <summary>Attempts at placing the words of one level before giving up.</summary>
     public int PlacementAttempts { get; init; } = 400;
@@ -77,7 +77,15 @@ public sealed class WordSearchLevelGenerator
             // Grids grow and directions open up over the whole file, as they do over the first GrowthSpan levels.
             int at = made.Count + 1;
             int step = usable.Count <= GrowthSpan ? at : 1 + (int)((long)(at - 1) * GrowthSpan / usable.Count);
-            try { made.Add(Generate(usable[i], step)); }
+            try
+            {
+                var level = Generate(usable[i], step);
+                // The rules the game and the validator keep have the last word.
+                var issues = new List<LevelProblem>();
+                LevelCheck.Validate(level, 1, issues);
+                if (issues.Count > 0) throw new InvalidOperationException(issues[0].Reason);
+                made.Add(level);
+            }
             catch (InvalidOperationException e) { problems.Add(new(usable[i].Line, e.Message)); if (i < keepFirst) keepFirst = 0; }
         }
         // ... then the order by what the grids measure.
@@ -102,6 +110,7 @@ public sealed class WordSearchLevelGenerator
         int side = Math.Min(MaxSide, Math.Max(DefaultSide(levelNumber), entry.Words.Count == 0 ? 0 : entry.Words.Max(w => w.Length)));
         int rows = entry.Rows > 0 ? entry.Rows : side, columns = entry.Columns > 0 ? entry.Columns : side;
         var words = entry.Words;
+        if (BoardLimits.TooBig(rows, columns) is { } big) throw new InvalidOperationException($"{entry.Category}: {big}");
         if (words.Distinct(StringComparer.Ordinal).Count() != words.Count)
             throw new InvalidOperationException($"{entry.Category}: a word is listed twice");
         foreach (var w in words)
