@@ -18,7 +18,8 @@ public static class FileDifficulty
             {
                 var data = WordTubeLevelFile.Parse(text, out error);
                 if (data == null) return null;
-                return data.levels.Select(l => WordLevelRules.WhyUnplayable(l, WordTubeLimits.Scene) == null
+                // The solver's work is independent for every entry: measure them side by side, in file order.
+                return data.levels.AsParallel().AsOrdered().Select(l => WordLevelRules.WhyUnplayable(l, WordTubeLimits.Scene) == null
                     ? TubeDifficulty.MeasureEntry(l.words) : new Difficulty(0, "cannot be played")).ToList();
             }
             case "word-search":

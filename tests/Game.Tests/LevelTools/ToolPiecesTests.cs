@@ -108,3 +108,30 @@ public sealed class ToolPiecesTests
         finally { Directory.Delete(dir, true); }
     }
 }
+
+/// <summary>The shipped level files as the tools made them.</summary>
+public sealed class ShippedLevelOrderTests
+{
+    [Theory]
+    [InlineData("word-tube", 2)]
+    [InlineData("word-search", 1)]
+    [InlineData("word-shift", 1)]
+    [InlineData("phrase-master", 1)]
+    public void Shipped_files_rise_in_waves_after_the_tutorial_without_long_falls_or_flat_runs(string game, int tutorial)
+    {
+        string text = game switch
+        {
+            "word-tube" => WordTubeLevelFile.ReadShippedText(),
+            "word-search" => WordGroves_Search.LevelFile.ReadShippedText(),
+            "word-shift" => Korvel.WordShift.WordShiftLevelFile.ReadShippedText(),
+            _ => Korvel.Phrase.PhraseLevelFile.BuiltIn(),
+        };
+        var figures = FileDifficulty.For(game, text, out string? error);
+        Assert.Null(error);
+        var summary = DifficultySummary.Of(figures!.Select(f => f.Value).ToList(), skipFirst: tutorial);
+        Assert.True(summary.LongestFall <= WaveOrder.Rest, summary.ToString());
+        Assert.True(summary.LongestFlat < WaveOrder.Rise, summary.ToString());
+        Assert.True(summary.LastTenthMean > summary.FirstTenthMean * 1.2, summary.ToString());
+        Assert.True(summary.Waves >= summary.Count / (WaveOrder.Rise + WaveOrder.Rest) - 1, summary.ToString());
+    }
+}
