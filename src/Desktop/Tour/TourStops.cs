@@ -1,5 +1,6 @@
 using Korvel.WordShift;
 using WordLobby.Desktop.Gallery;
+using WordLobby.Platform.Input;
 using WordLobby.Scenes;
 using static WordLobby.Desktop.Tour.TourWait;
 
@@ -25,7 +26,10 @@ public static class TourStops
         new("01-loading") { Wait = Shown("LoadingScreen"), Frames = 3 },
         // The splash hands over to the lobby, frame by frame.
         new("02-lobby") { Wait = Loaded(SceneNames.Lobby).And(Gone("LoadingScreen")).And(Settled), Seconds = 1.0f, Burst = true },
-        new("03-widgets") { Action = t => t.ShowScene(GalleryScenes.WidgetGallery), Wait = Loaded(GalleryScenes.WidgetGallery), Seconds = 1.0f, Frames = 30 },
+        // Desktop ways in: the keyboard's focus ring on a lobby card, then the mouse resting on a card (lifted, hand cursor).
+        new("06-lobby-focus-ring") { Action = t => t.World.Tweens.DelayedCall(1f, () => { t.World.Keys.QueueKey(Key.Down); t.World.Keys.QueueKey(Key.Right); }), Wait = For("the ring on Word Search's card", t => t.World.Keys is { RingVisible: true, Focused.Name: "WordSearchButton" }), Seconds = 0.4f },
+        new("07-lobby-hover") { Action = t => t.World.Input.QueueMove(PointerInput.CentreOf(t.Find("PhraseMasterButton")!)), Wait = For("the mouse over Phrase Master's card", t => t.World.Input.HoverNode?.Name == "PhraseMasterButton" && !t.World.Keys.RingVisible), Seconds = 0.2f },
+        new("03-widgets") { Action = t => { t.World.Input.QueueMove(new System.Numerics.Vector2(0, -2000)); t.ShowScene(GalleryScenes.WidgetGallery); }, Wait = Loaded(GalleryScenes.WidgetGallery), Seconds = 1.0f, Frames = 30 },
         new("04-coming-soon") { Action = t => { t.HideScene(GalleryScenes.WidgetGallery); t.Press("AchievementsButton"); }, Wait = Unloaded(GalleryScenes.WidgetGallery).And(ToastShown), Seconds = 0.05f },
         TourStop.Press("04-options", "OptionsButton", Shown("OptionsPanel"), seconds: 0.5f),
 
@@ -39,7 +43,9 @@ public static class TourStops
         new("15-word-search-level-2") { Action = t => t.Press("NextButton"), Wait = Loaded(SceneNames.WordSearch).And(Settled).And(WordSearchTour.Level(2)).And(Gone("LevelCompletePanel")), Seconds = 1.2f },
         new("16-word-search-mid-play") { Action = WordSearchTour.FindNextWord, Wait = WordSearchTour.WordsFound(1), Seconds = 0.6f },
         new("17-word-search-hint") { Action = WordSearchTour.FindNextWord, Wait = WordSearchTour.WordsFound(2), Seconds = 0.6f },
-        new("18-word-search-rotated") { Action = t => { t.Press("HintButton"); t.Press("RotateButton"); }, Wait = WordSearchTour.HintedAndTurned, Seconds = 0.3f },
+        // A selection made with the keyboard: the cursor starts it on the top-left letter and stretches it two cells right.
+        new("17b-word-search-keyboard") { Action = t => { foreach (var k in new[] { Key.Right, Key.Space, Key.Right, Key.Right }) t.World.Keys.QueueKey(k); }, Wait = For("a keyboard selection waiting", _ => WordGroves_Search.InputManager.instance?.SelectionByKeys == true), Seconds = 0.4f },
+        new("18-word-search-rotated") { Action = t => { t.World.Keys.QueueKey(Key.Escape); t.Press("HintButton"); t.Press("RotateButton"); }, Wait = WordSearchTour.HintedAndTurned, Seconds = 0.3f },
 
         // Word Tube: the tutorial, a lifted ball, a word level, the completion cascade, math and picture levels.
         new("20-word-tube-tutorial") { Action = _ => WordTubeTourSteps.Open(), Wait = WordTubeReady.And(Settled), Seconds = 1.4f },
@@ -60,5 +66,10 @@ public static class TourStops
         new("41-phrase-master-letter-flying") { Action = t => t.Tap("Letter_0_" + PhraseTour.ButtonIndexOf("I")), Wait = For("a letter placed", _ => Korvel.Phrase.LevelManager.Instance?.correctLetter >= 1), Seconds = 0.15f },
         // The next letter unlocks when the first has landed.
         new("42-phrase-master-meaning") { Action = t => t.World.Tweens.DelayedCall(0.4f, () => t.Tap("Letter_0_" + PhraseTour.ButtonIndexOf("C"))), Wait = For("the meaning shown", _ => Korvel.Phrase.GameManager.Instance?.isMeaningStart == true).And(Shown("MeaningPanel")), Seconds = 0.8f },
+
+        // The colour-blind-safe look: switched on in the options, then a Word Tube level solved in it (vermillion balls, ticks).
+        new("50-colour-blind-switch") { Action = t => { t.Press("SettingsButton"); t.World.Tweens.DelayedCall(0.7f, () => t.Press("ColourToggleButton")); }, Wait = For("the colour-blind look on", _ => WordLobby.Art.ColourLook.Safe).And(Shown("OptionsPanel")), Seconds = 0.5f },
+        new("51-colour-blind-word-tube") { Action = t => { t.Press("CrossButton"); WordTubeTourSteps.Open(2); }, Wait = WordTubeReady.And(Settled), Seconds = 0.3f },
+        new("52-colour-blind-done") { Action = t => WordTubeTourSteps.SolveLevel(t.World), Wait = For("last tube solved", _ => WordTubeTourSteps.LastTubeSolved()), TimeoutSeconds = 60, Seconds = 0.8f },
     ];
 }

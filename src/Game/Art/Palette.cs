@@ -67,15 +67,15 @@ public static class Palette
 
     /// <summary>
     /// The colour-blind-safe look: "done" and "right" in vermillion (never confused with the open hints' blue or the
-    /// white tiles under protanopia, deuteranopia or tritanopia), and eight line colours from the Okabe–Ito set,
-    /// which stay apart under all three.
+    /// white tiles under protanopia, deuteranopia or tritanopia), and eight line colours (the seven of the Okabe–Ito
+    /// set and an indigo) that stay apart under all three.
     /// </summary>
     public static readonly Color SafeDone = Color.FromHex("#D55E00");
     public static readonly Color SafeDoneShade = Color.FromHex("#A34600");
     public static readonly IReadOnlyList<Color> SafeLineColors =
     [
         Color.FromHex("#E69F00"), Color.FromHex("#56B4E9"), Color.FromHex("#009E73"), Color.FromHex("#F0E442"),
-        Color.FromHex("#0072B2"), Color.FromHex("#D55E00"), Color.FromHex("#CC79A7"), Color.FromHex("#8C8C8C"),
+        Color.FromHex("#0072B2"), Color.FromHex("#D55E00"), Color.FromHex("#CC79A7"), Color.FromHex("#332288"),
     ];
 
     /// <summary>Ball colours of the themes, in the order of <see cref="SpriteIds.ThemeBalls"/>.</summary>

@@ -25,7 +25,7 @@ internal sealed class DrawListBuilder
     private Node? _hover;
 
     /// <summary>How far a hovered piece rises, in canvas units, and how much it grows at most.</summary>
-    public const float HoverLift = 6f, HoverGrowth = 0.04f;
+    public const float HoverLift = 8f, HoverGrowth = 0.05f;
 
     private void Visit(Node node, DrawList list, float alpha)
     {
@@ -47,7 +47,7 @@ internal sealed class DrawListBuilder
         var (min, max) = node.LocalRect;
         var scale = node.LossyScale;
         float extent = MathF.Max(MathF.Abs((max.X - min.X) * scale.X), MathF.Abs((max.Y - min.Y) * scale.Y));
-        float k = 1f + MathF.Min(HoverGrowth, extent > 0f ? 24f / extent : HoverGrowth);
+        float k = 1f + MathF.Min(HoverGrowth, extent > 0f ? 30f / extent : HoverGrowth);
         for (int i = first; i < list.Count; i++)
         {
             ref var c = ref list[i];
