@@ -42,10 +42,6 @@ public static class WaveOrder
         }
         return order;
     }
-
-    /// <summary>The items in wave order.</summary>
-    public static List<T> Apply<T>(IReadOnlyList<T> items, IReadOnlyList<double> difficulty, int keepFirst) =>
-        Arrange(difficulty, keepFirst).Select(i => items[i]).ToList();
 }
 
 /// <summary>A summary of the difficulty of a file's levels in play order, for the tools' reports.</summary>
