@@ -29,12 +29,8 @@ namespace Korvel.Phrase
                 if (w.Length > limits.CellsPerRow) yield return $"word {i + 1} \"{w}\" has {w.Length} letters, more than the {limits.CellsPerRow} cells of a row";
                 if (PhraseRules.IsShown(level, i)) continue;
                 hidden += w.Length;
-                foreach (char c in w)
-                {
-                    if (HasButton(c)) continue;
-                    yield return $"word {i + 1} \"{w}\" hides '{c}', which no letter button can show";
-                    break;
-                }
+                if (LevelLetters.FirstUnshowable(w) is { } odd)
+                    yield return $"word {i + 1} \"{w}\" hides {odd}, which no letter button can show";
             }
             if (hidden == 0) yield return "no word is hidden, so there is nothing to tap";
             else if (hidden > limits.LetterButtons) yield return $"it hides {hidden} letters, more than the {limits.LetterButtons} letter buttons";
@@ -45,11 +41,7 @@ namespace Korvel.Phrase
         /// True for a character a letter button can show and the player can tell apart: a letter or a digit whose
         /// upper-case form is in the Latin-1 range the game's fonts draw.
         /// </summary>
-        public static bool HasButton(char c)
-        {
-            char u = char.ToUpperInvariant(c);
-            return u <= '\u00FF' && char.IsLetterOrDigit(u);
-        }
+        public static bool HasButton(char c) => LevelLetters.CanShow(c);
 
         /// <summary>The first playable level at or after <paramref name="start"/>, going round the list once; -1 when none.</summary>
         public static int NextPlayable(IReadOnlyList<Level> levels, int start, PhraseBoardLimits limits)

@@ -30,6 +30,7 @@ public class UnplayableLevelTests
     [InlineData("nothing hidden", "no word is hidden, so there is nothing to tap", "ALL", "SHOWN")]
     [InlineData("a hidden character without a button", "word 1 \"CAN'T\" hides ''', which no letter button can show", "can't", "STOP")]
     [InlineData("an empty word", "word 2 is empty", "GO", "", "now")]
+    [InlineData("a hidden picture character, logged by its code", "word 2 \"X😀\" hides U+D83D", "GO", "x😀")]
     public void The_rules_say_why_the_board_cannot_play_a_level(string because, string? reason, params string[] words)
     {
         string? problem = PhraseLevelRules.Problem(Parsed(L(words)), PhraseBoardLimits.Scene);

@@ -54,6 +54,8 @@ public class LevelDataSourceTests
     [InlineData("\"AXE\",\"BYE\",\"CUE\",\"DYE\",\"EYE\",\"FEE\",\"GEE\"", 7, "only 6 hint places")]
     [InlineData("\"CASTLE\",\"CATTLE\"", 1, "the board has 5 columns")]
     [InlineData("", 1, "no words")]
+    [InlineData("\"ДОМ\",\"КОТ\"", 1, "word 1 \"ДОМ\" holds 'Д', which a tile cannot show")]
+    [InlineData("\"😀A\",\"😀B\"", 1, "holds U+D83D, which a tile cannot show")]
     public void A_level_that_cannot_be_built_is_skipped_for_the_next_playable_one(string words, int targets, string reason)
     {
         string broken = $"{{\"name\":\"broken\",\"totalCorrectWords\":{targets},\"words\":[{words}]}}";

@@ -42,7 +42,8 @@ public class LevelDataTests
           {"words":["ELEPHANTS"]},
           {"words":["ONE","TWO","SIX","TEN","BOX"]},
           {"words":["SANDWICH","PANCAKES","MUSHROOM","UMBRELLA"]},
-          {"words":["AB CD"]}
+          {"words":["AB CD"]},
+          {"words":["ДОМ"]}
         ]}
         """;
         var issues = WordTubeLevelValidator.Validate(text, WordTubeLimits.Scene);
@@ -54,6 +55,7 @@ public class LevelDataTests
         Assert.Contains("needs 7 tubes, more than the 6", Reasons(5));
         Assert.Contains("32 letters, more than the 30 balls", Reasons(6));
         Assert.Contains("holds a space", Reasons(7));
+        Assert.Equal("word 1 \"ДОМ\" holds 'Д', which a ball cannot show", Reasons(8));
         Assert.Equal("level 3: word 2 \"DOGS\" has 4 letters, the first word has 3", issues.First(x => x.Level == 3).ToString());
     }
 

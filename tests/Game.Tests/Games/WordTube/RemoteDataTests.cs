@@ -42,6 +42,7 @@ public class RemoteDataTests
     [InlineData("""{"levels":[]}""")]
     [InlineData("""{"levels":[{"words":[]},{"words":["OAK","FIR"]}]}""")]
     [InlineData("""{"levels":[{"words":["ELEPHANTS"]},{"words":["AB","CDE"]}]}""")]
+    [InlineData("""{"levels":[{"words":["ДОМ","КОТ"]},{"words":["😀A"]}]}""")]
     public void Remote_text_that_cannot_serve_a_word_level_falls_back_to_the_shipped_file(string remote)
     {
         using var host = WordTubeFixture.Open(remote);

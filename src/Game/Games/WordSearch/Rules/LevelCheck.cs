@@ -79,6 +79,13 @@ public static class LevelCheck
         int columns = level.ColumnCount;
         if (columns == 0) { into.Add(new LevelProblem(number, "its first row is empty")); return false; }
         if (BoardLimits.TooBig(level.Letters.Count, columns) is { } tooBig) { into.Add(new LevelProblem(number, tooBig)); return false; }
+        for (int r = 0; r < level.Letters.Count; r++)
+        {
+            string row = level.Letters[r] ?? "";
+            if (LevelLetters.FirstUnshowable(row.Length > columns ? row[..columns] : row) is not { } odd) continue;
+            into.Add(new LevelProblem(number, $"row {r} \"{row}\" holds {odd}, which a cell cannot show"));
+            return false;
+        }
         bool buildable = true;
         for (int r = 1; r < level.Letters.Count; r++)
         {

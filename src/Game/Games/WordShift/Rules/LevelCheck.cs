@@ -17,6 +17,9 @@ public static class LevelCheck
         for (int i = 1; i < words.Count; i++)
             if ((words[i]?.Length ?? 0) != length)
                 return $"word {i + 1} \"{words[i]}\" is not {length} letters long like \"{words[0]}\"";
+        for (int i = 0; i < words.Count; i++)
+            if (LevelLetters.FirstUnshowable(words[i]) is { } odd)
+                return $"word {i + 1} \"{words[i]}\" holds {odd}, which a tile cannot show";
         if (length > columns) return $"its words have {length} letters but the board has {columns} columns";
         if (level.totalCorrectWords < 1) return $"totalCorrectWords is {level.totalCorrectWords}; a level needs at least one target word";
         if (level.totalCorrectWords > words.Count) return $"totalCorrectWords is {level.totalCorrectWords} but the level has {words.Count} words";

@@ -65,6 +65,7 @@ public static class WordLevelRules
             var w = words[i];
             if (string.IsNullOrWhiteSpace(w)) { yield return $"word {i + 1} is empty"; continue; }
             if (w.Any(char.IsWhiteSpace)) yield return $"word {i + 1} \"{w}\" holds a space";
+            else if (LevelLetters.FirstUnshowable(w) is { } odd) yield return $"word {i + 1} \"{w}\" holds {odd}, which a ball cannot show";
             if (w.Length != length) yield return $"word {i + 1} \"{w}\" has {w.Length} letters, the first word has {length}";
         }
         if (length > limits.MaxWordLength) yield return $"the first word has {length} letters, more than {limits.MaxWordLength}";
