@@ -131,8 +131,14 @@ internal sealed partial class DesktopApp : IDisposable
             if (!minimised) DrawWorld();
             long t2 = _clock.ElapsedTicks;
             _driver?.BeforePresent(this);
+            if (_options.ScreenshotPath is { } shot && _options.Frames is int last && _driver == null && FrameIndex + 1 == last)
+            {
+                if (Tour.ScreenCapture.Save(shot, View.CanvasPixels)) Log.Info($"The last frame is written to {Path.GetFullPath(shot)}.");
+                else Log.Warning($"The last frame could not be written to {shot}.");
+            }
             long t3 = _clock.ElapsedTicks;
             Raylib.EndDrawing();
+            NoteStartup();
             long t4 = _clock.ElapsedTicks;
             LastUpdateSeconds = (t1 - t0) / (double)Stopwatch.Frequency;
             LastDrawSeconds = (t2 - t1) / (double)Stopwatch.Frequency;
@@ -149,7 +155,7 @@ internal sealed partial class DesktopApp : IDisposable
             if (_options.Frames is int n && _driver == null && FrameIndex >= n)
             {
                 double seconds = _clock.Elapsed.TotalSeconds - _loopStartSeconds;
-                Log.Info($"Ran {FrameIndex} frames in {seconds:0.00} s: {seconds * 1000 / FrameIndex:0.00} ms a frame on average.");
+                Log.Info($"Ran {FrameIndex} frames in {seconds:0.00} s: {seconds * 1000 / FrameIndex:0.00} ms a frame on average; on screen: {string.Join(", ", World.Scenes.Loaded.Select(s => s.Name))}.");
                 break;
             }
         }

@@ -21,6 +21,18 @@ public static class Program
             Console.WriteLine(DesktopOptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Word Lobby " + WordLobby.Services.AppVersion.Current);
+            return 0;
+        }
+        if (options.ExportIconPath != null)
+        {
+            WordLobby.Art.AppIcon.Write(options.ExportIconPath);
+            Console.WriteLine($"icon written to {Path.GetFullPath(options.ExportIconPath)}");
+            return 0;
+        }
+        if (options.VerifyPicturePath != null) return TourVerifier.CheckPicture(options.VerifyPicturePath, options.LikePicturePath);
         if (options.VerifyTourDir != null) return TourVerifier.Run(options.VerifyTourDir, TourStops.All);
         if (options.BenchScene != null)
         {

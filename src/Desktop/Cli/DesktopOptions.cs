@@ -24,4 +24,12 @@ public sealed record DesktopOptions
     /// <summary>Caps a bench's frame rate (with vsync asked for), to measure how busy the machine stays at that rate.</summary>
     public int? Fps { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>Writes the program's icon as a PNG file here (no window).</summary>
+    public string? ExportIconPath { get; init; }
+    /// <summary>With <see cref="Frames"/>: the last frame is written here as a PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Checks this one picture (no window); with <see cref="LikePicturePath"/>, against that one.</summary>
+    public string? VerifyPicturePath { get; init; }
+    public string? LikePicturePath { get; init; }
 }

@@ -27,6 +27,11 @@ public static class DesktopOptionsParser
           --rounds N               rounds of --bench all (default 3)
           --fps N                  cap a bench at N frames a second (default: no cap)
           --window WxH             window size of a bench or the tour (default 540x960)
+          --export-icon PATH       write the program's 256 x 256 icon as a PNG file, exit
+          --screenshot PATH        with --frames: write the last frame as a PNG file before exiting
+          --verify-picture PATH    check one picture as the tour's are; with --like REF, also that
+                                   it shows what REF shows; exit
+          --version                print the version, exit
           --help                   show this text
         """;
 
@@ -54,7 +59,8 @@ public static class DesktopOptionsParser
             {
                 case "--help" or "-h" when inline == null: o = o with { Help = true }; break;
                 case "--test-build" when inline == null: o = o with { TestBuild = true }; break;
-                case "--help" or "--test-build":
+                case "--version" when inline == null: o = o with { Version = true }; break;
+                case "--help" or "--test-build" or "--version":
                     // "--test-build=false" must not turn the test build on.
                     error = $"{name} takes no value (got \"{arg}\").";
                     return null;
@@ -64,6 +70,10 @@ public static class DesktopOptionsParser
                 case "--font": if (Need(Value(), name, ref error) is { } f) o = o with { FontPath = f }; else return null; break;
                 case "--screenshot-tour": if (Need(Value(), name, ref error) is { } t) o = o with { ScreenshotTourDir = t }; else return null; break;
                 case "--verify-tour": if (Need(Value(), name, ref error) is { } v) o = o with { VerifyTourDir = v }; else return null; break;
+                case "--export-icon": if (Need(Value(), name, ref error) is { } ic) o = o with { ExportIconPath = ic }; else return null; break;
+                case "--screenshot": if (Need(Value(), name, ref error) is { } sc) o = o with { ScreenshotPath = sc }; else return null; break;
+                case "--verify-picture": if (Need(Value(), name, ref error) is { } vp) o = o with { VerifyPicturePath = vp }; else return null; break;
+                case "--like": if (Need(Value(), name, ref error) is { } lk) o = o with { LikePicturePath = lk }; else return null; break;
                 case "--bench": if (Need(Value(), name, ref error) is { } b) o = o with { BenchScene = b }; else return null; break;
                 case "--window":
                 {

@@ -1,4 +1,3 @@
-using System.Reflection;
 using WordLobby.Platform.Diagnostics;
 using WordLobby.Platform.Storage;
 using WordLobby.Services;
@@ -18,7 +17,7 @@ internal sealed class DesktopDeviceInfo : IDeviceInfo
     public DesktopDeviceInfo(string dataFolder)
     {
         DeviceId = LoadOrCreateId(Path.Combine(dataFolder, IdFileName));
-        AppVersion = VersionOf(typeof(WordLobbyApp).Assembly);
+        AppVersion = WordLobby.Services.AppVersion.Current;
     }
 
     public string DeviceId { get; }
@@ -50,15 +49,4 @@ internal sealed class DesktopDeviceInfo : IDeviceInfo
     }
 
     private static bool IsValidId(string text) => text.Length is >= 8 and <= 64 && text.All(char.IsAsciiLetterOrDigit);
-
-    private static string VersionOf(Assembly assembly)
-    {
-        string? info = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrWhiteSpace(info))
-        {
-            int plus = info.IndexOf('+');
-            return plus > 0 ? info[..plus] : info;
-        }
-        return assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-    }
 }

@@ -50,6 +50,37 @@ internal static class TourVerifier
         return failures == 0 ? 0 : 1;
     }
 
+    /// <summary>Share of blocks that may differ from the reference for a picture to show the same screen (animations run on).</summary>
+    public const double LikeBelow = 0.15;
+
+    /// <summary>
+    /// Checks one picture as the tour's are checked: it exists, loads and is not a single colour; with a reference,
+    /// it also shows the same screen (fewer than <see cref="LikeBelow"/> of its blocks changed).
+    /// </summary>
+    public static int CheckPicture(string path, string? like)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var picture = Load(path, out string? problem);
+        if (picture == null) { Console.Error.WriteLine($"{problem} {path}"); return 1; }
+        var (pixels, w, h, colours) = picture.Value;
+        if (colours <= 1) { Console.Error.WriteLine($"BLANK {path} (a single colour)"); return 1; }
+        string compared = "";
+        if (like != null)
+        {
+            var reference = Load(like, out string? refProblem);
+            if (reference == null) { Console.Error.WriteLine($"{refProblem} {like}"); return 1; }
+            double changed = reference.Value.W == w && reference.Value.H == h ? TourPictures.ChangedFraction(reference.Value.Pixels, pixels, w, h) : 1;
+            if (changed >= LikeBelow)
+            {
+                Console.Error.WriteLine($"NOT ALIKE {path}: {changed * 100:0.0} % of it differs from {like}");
+                return 1;
+            }
+            compared = $", {changed * 100:0.0} % changed from {Path.GetFileName(like)}";
+        }
+        Console.WriteLine($"ok {path} {w}x{h}, {colours}{(colours >= 4096 ? "+" : "")} colours{compared}");
+        return 0;
+    }
+
     /// <summary>The picture's RGBA pixels and a count of its colours (sampled, up to 4096); null with the reason when it cannot be read.</summary>
     private static unsafe (byte[] Pixels, int W, int H, int Colours)? Load(string path, out string? problem)
     {

@@ -1,0 +1,68 @@
+#!/usr/bin/env bash
+# Builds the release archives of Word Lobby: a self-contained, single-file program per platform with its Raylib
+# library, a player's README and the licence; the Linux archive also holds install.sh, uninstall.sh, the menu
+# entry and the icon. Archives: out/release/word-lobby-VERSION-RID.tar.gz (Linux, macOS) or .zip (Windows).
+#
+#   build/release.sh                    all four platforms
+#   build/release.sh linux-x64          only these
+#   PUBLISH_MODE=jit|r2r|trim build/release.sh    how the program is compiled (default: r2r)
+#   RELEASE_DIR=DIR build/release.sh    where the archives go (default: out/release)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
+[[ -n "$version" ]] || { echo "release: no <Version> in Directory.Build.props" >&2; exit 1; }
+rids=("$@")
+(( ${#rids[@]} )) || rids=(linux-x64 win-x64 osx-x64 osx-arm64)
+out="${RELEASE_DIR:-out/release}"
+mkdir -p "$out"
+out="$(cd "$out" && pwd)"
+
+mode="${PUBLISH_MODE:-r2r}"
+case "$mode" in
+  jit) mode_args=() ;;
+  r2r) mode_args=(-p:PublishReadyToRun=true) ;;
+  # The game resets statics and reads JSON by reflection, so only the framework is trimmed.
+  trim) mode_args=(-p:PublishTrimmed=true -p:TrimMode=partial -p:JsonSerializerIsReflectionEnabledByDefault=true -p:SuppressTrimAnalysisWarnings=true -p:TreatWarningsAsErrors=false) ;;
+  *) echo "release: PUBLISH_MODE is jit, r2r or trim, not \"$mode\"" >&2; exit 2 ;;
+esac
+
+# The icon is drawn by the game's own art code.
+dotnet build src/Desktop -c Release -v q -nologo >/dev/null
+dotnet run --project src/Desktop -c Release --no-build -- --export-icon "$out/word-lobby.png" >/dev/null
+
+for rid in "${rids[@]}"; do
+  name="word-lobby-$version-$rid"
+  publish="$out/publish/$rid"
+  stage="$out/stage/$name"
+  rm -rf "$publish" "$stage"
+  mkdir -p "$stage"
+  echo "== $name ($mode)"
+  dotnet publish src/Desktop -c Release -r "$rid" --self-contained true \
+    -p:PublishSingleFile=true -p:DebugType=none "${mode_args[@]}" -o "$publish" -v q -nologo >/dev/null
+
+  case "$rid" in
+    win-*) cp "$publish/WordLobby.Desktop.exe" "$stage/WordLobby.exe" ;;
+    *) cp "$publish/WordLobby.Desktop" "$stage/word-lobby"; chmod 755 "$stage/word-lobby" ;;
+  esac
+  found=0
+  for lib in "$publish"/*.so "$publish"/*.dylib "$publish"/*.dll; do
+    [[ -e "$lib" ]] || continue
+    cp "$lib" "$stage/"
+    found=1
+  done
+  (( found )) || { echo "release: no Raylib library in $publish" >&2; exit 1; }
+  sed "s/@VERSION@/$version/" build/package/README.txt > "$stage/README.txt"
+  cp LICENSE "$stage/LICENSE"
+  if [[ "$rid" == linux-* ]]; then
+    cp build/package/linux/install.sh build/package/linux/uninstall.sh build/package/linux/word-lobby.desktop "$stage/"
+    cp "$out/word-lobby.png" "$stage/word-lobby.png"
+  fi
+
+  case "$rid" in
+    win-*) archive="$out/$name.zip"; rm -f "$archive"; (cd "$out/stage" && zip -q -r -X "$archive" "$name") ;;
+    *) archive="$out/$name.tar.gz"; rm -f "$archive"; tar -C "$out/stage" --owner=0 --group=0 -czf "$archive" "$name" ;;
+  esac
+  echo "$(basename "$archive"): $(du -k "$archive" | cut -f1) KB"
+done
+rm -rf "$out/stage" "$out/publish"
