@@ -5,7 +5,9 @@
 #
 #   build/release.sh                    all four platforms
 #   build/release.sh linux-x64          only these
-#   PUBLISH_MODE=jit|r2r|trim build/release.sh    how the program is compiled (default: r2r)
+#   PUBLISH_MODE=jit|r2r|trim|r2r-trim build/release.sh    how the program is compiled (default: r2r-trim,
+#                                       ReadyToRun with the framework trimmed: as quick to start as ReadyToRun
+#                                       alone, a third of its size; build/startup-times.sh compares them)
 #   RELEASE_DIR=DIR build/release.sh    where the archives go (default: out/release)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,13 +20,16 @@ out="${RELEASE_DIR:-out/release}"
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
 
-mode="${PUBLISH_MODE:-r2r}"
+mode="${PUBLISH_MODE:-r2r-trim}"
+# The game reads JSON and resets its statics by reflection, so only the framework is trimmed.
+trim_args=(-p:PublishTrimmed=true -p:TrimMode=partial -p:JsonSerializerIsReflectionEnabledByDefault=true
+  -p:SuppressTrimAnalysisWarnings=true -p:TreatWarningsAsErrors=false)
 case "$mode" in
   jit) mode_args=() ;;
   r2r) mode_args=(-p:PublishReadyToRun=true) ;;
-  # The game resets statics and reads JSON by reflection, so only the framework is trimmed.
-  trim) mode_args=(-p:PublishTrimmed=true -p:TrimMode=partial -p:JsonSerializerIsReflectionEnabledByDefault=true -p:SuppressTrimAnalysisWarnings=true -p:TreatWarningsAsErrors=false) ;;
-  *) echo "release: PUBLISH_MODE is jit, r2r or trim, not \"$mode\"" >&2; exit 2 ;;
+  trim) mode_args=("${trim_args[@]}") ;;
+  r2r-trim) mode_args=(-p:PublishReadyToRun=true "${trim_args[@]}") ;;
+  *) echo "release: PUBLISH_MODE is jit, r2r, trim or r2r-trim, not \"$mode\"" >&2; exit 2 ;;
 esac
 
 # The icon is drawn by the game's own art code.

@@ -27,7 +27,5 @@ cp "$here/word-lobby.png" "$icons/word-lobby.png"
   echo "$icons/word-lobby.png"
 } > "$lib/installed-files"
 
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$home/.local/share/icons/hicolor" 2>/dev/null || true
 echo "Word Lobby is installed: it is in the applications menu, and \"$bin/word-lobby\" starts it."
 echo "Your progress stays in \${XDG_DATA_HOME:-~/.local/share}/word-lobby; $lib/uninstall.sh removes the program only."

@@ -20,5 +20,4 @@ while IFS= read -r path; do
 done < "$list"
 rm -f "$list"
 rmdir "$lib" 2>/dev/null || true
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$home/.local/share/applications" 2>/dev/null || true
 echo "Word Lobby is removed. Your progress is still in $data."

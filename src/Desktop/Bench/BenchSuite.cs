@@ -57,7 +57,7 @@ internal static class BenchSuite
         string self = Environment.ProcessPath ?? "dotnet";
         psi.FileName = self;
         if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            psi.ArgumentList.Add(typeof(BenchSuite).Assembly.Location);
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BenchSuite).Assembly.GetName().Name + ".dll"));
         foreach (var a in new[] { "--bench", scene.Name, "--window", $"{width}x{height}", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder })
             psi.ArgumentList.Add(a);
         if (fps is int f) { psi.ArgumentList.Add("--fps"); psi.ArgumentList.Add(f.ToString(CultureInfo.InvariantCulture)); }

@@ -41,6 +41,15 @@ public class DesktopOptionsParserTests
         Assert.Equal(expected, inline);
     }
 
+    [Fact]
+    public void The_release_options_are_read()
+    {
+        Assert.Equal(new DesktopOptions { Version = true }, Ok("--version"));
+        Assert.Equal(new DesktopOptions { ExportIconPath = "icon.png" }, Ok("--export-icon=icon.png"));
+        Assert.Equal(new DesktopOptions { Frames = 300, ScreenshotPath = "last.png" }, Ok("--frames", "300", "--screenshot", "last.png"));
+        Assert.Equal(new DesktopOptions { VerifyPicturePath = "a.png", LikePicturePath = "b.png" }, Ok("--verify-picture", "a.png", "--like=b.png"));
+    }
+
     [Theory]
     [InlineData("--data-dir=a=b", "a=b")]              // only the first '=' splits
     [InlineData("--data-dir=-d", "-d")]
@@ -65,6 +74,10 @@ public class DesktopOptionsParserTests
     [InlineData("--verify-tour")]
     [InlineData("--bench")]
     [InlineData("--frames")]
+    [InlineData("--export-icon")]
+    [InlineData("--screenshot")]
+    [InlineData("--verify-picture")]
+    [InlineData("--like")]
     public void An_option_without_its_value_is_an_error_that_names_it(string name)
     {
         Assert.Contains(name, Fails(name));                  // at the end
@@ -104,6 +117,7 @@ public class DesktopOptionsParserTests
     [InlineData("--test-build=false")]
     [InlineData("--test-build=")]
     [InlineData("--help=1")]
+    [InlineData("--version=2")]
     public void A_switch_given_a_value_is_an_error_not_silently_turned_on(string arg)
     {
         Assert.Contains(arg[..arg.IndexOf('=')], Fails(arg));
@@ -112,7 +126,8 @@ public class DesktopOptionsParserTests
     [Fact]
     public void The_usage_text_lists_every_option_the_parser_knows()
     {
-        foreach (var name in new[] { "--data-dir", "--remote-config", "--test-build", "--font", "--screenshot-tour", "--verify-tour", "--frames", "--bench", "--help" })
+        foreach (var name in new[] { "--data-dir", "--remote-config", "--test-build", "--font", "--screenshot-tour", "--verify-tour", "--frames", "--bench", "--help",
+                     "--version", "--export-icon", "--screenshot", "--verify-picture", "--like" })
         {
             Assert.Contains(name, DesktopOptionsParser.Usage);
             DesktopOptionsParser.Parse([name, "1"], out string? error);
