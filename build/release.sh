@@ -57,7 +57,11 @@ for rid in "${rids[@]}"; do
     found=1
   done
   (( found )) || { echo "release: no Raylib library in $publish" >&2; exit 1; }
-  sed "s/@VERSION@/$version/" build/package/README.txt > "$stage/README.txt"
+  # The player's README takes the controls from the developers' README, so the two never disagree.
+  awk '/^## Controls/ {on = 1; next} /^## / {on = 0} on' README.md > "$out/controls.txt"
+  awk -v version="$version" -v controls="$out/controls.txt" '
+    $0 == "@CONTROLS@" { while ((getline line < controls) > 0) print line; next }
+    { gsub(/@VERSION@/, version); print }' build/package/README.txt > "$stage/README.txt"
   cp LICENSE "$stage/LICENSE"
   if [[ "$rid" == linux-* ]]; then
     cp build/package/linux/install.sh build/package/linux/uninstall.sh build/package/linux/word-lobby.desktop "$stage/"
@@ -70,4 +74,4 @@ for rid in "${rids[@]}"; do
   esac
   echo "$(basename "$archive"): $(du -k "$archive" | cut -f1) KB"
 done
-rm -rf "$out/stage" "$out/publish"
+rm -rf "$out/stage" "$out/publish" "$out/controls.txt"
