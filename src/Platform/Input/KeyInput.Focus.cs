@@ -112,7 +112,7 @@ public sealed partial class KeyInput
         return pa.X > pb.X;
     }
 
-    /// <summary>The arrows: the nearest stop in that direction, preferring ones in line with the ring.</summary>
+    /// <summary>The arrows: the nearest stop within 45° of that direction, preferring ones in line with the ring; none, no move.</summary>
     private void MoveSpatial(Vector2 dir)
     {
         CollectStops();
@@ -127,6 +127,7 @@ public sealed partial class KeyInput
             float along = Vector2.Dot(d, dir);
             if (along < 8f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (across > along) continue;
             float score = along + across * 2.5f;
             if (score < bestScore) { bestScore = score; best = s; }
         }

@@ -29,6 +29,8 @@ public class KeyboardFocusTests
         Assert.Contains(Focused(host), new[] { "WordTubeButton", "WordSearchButton" });   // a card near the middle
         host.PressKey(Key.Left);
         Assert.Equal("WordTubeButton", Focused(host));
+        host.PressKey(Key.Left);                          // nothing lies to the left: the ring stays, never jumps down a row
+        Assert.Equal("WordTubeButton", Focused(host));
         host.PressKey(Key.Right);
         Assert.Equal("WordSearchButton", Focused(host));
         host.PressKey(Key.Down);
