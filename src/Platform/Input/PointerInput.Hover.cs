@@ -13,7 +13,13 @@ public sealed partial class PointerInput
     public Node? HoverNode { get; private set; }
 
     /// <summary>Set by a key press (the ring shows the focus instead); cleared when the pointer moves.</summary>
-    internal bool HoverSuppressed { get; set; }
+    internal bool HoverSuppressed
+    {
+        get => _hoverSuppressed;
+        set { _hoverSuppressed = value; if (value) HoverNode = null; }
+    }
+
+    private bool _hoverSuppressed;
 
     private void UpdateHoverNode()
     {
