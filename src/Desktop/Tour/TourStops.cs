@@ -36,7 +36,8 @@ public static class TourStops
         // Word Search: the tutorial, the level-complete panel, then level 2 in play and turned.
         // A screen change frame by frame (10-word-search-tutorial-NN.png): the lobby fades into the cover, Word Search comes in under it.
         new("10-word-search-tutorial") { Action = t => { t.Press("CrossButton"); t.Press("WordSearchButton"); }, Wait = Loaded(SceneNames.WordSearch).And(Settled).And(WordSearchTour.TutorialStep(0)), Seconds = 0.5f, Burst = true },
-        new("11-word-search-found") { Action = t => t.DragBetween("[3,0]", "[3,3]"), Wait = WordSearchTour.TutorialStep(1), Seconds = 0.3f },
+        new("11-word-search-pause") { Action = t => t.DragBetween("[3,0]", "[3,3]"), Wait = WordSearchTour.LockedBetweenSteps, Seconds = 0.1f },
+        new("11-word-search-found") { Wait = WordSearchTour.TutorialStep(1), Seconds = 0.3f },
         new("12-level-complete") { Action = t => t.DragBetween("[3,0]", "[1,2]"), Wait = WordSearchTour.TutorialStep(2), Seconds = 0.3f },
         new("13-level-complete-coins") { Action = t => t.DragBetween("[0,3]", "[0,0]"), Wait = For("gift box opened", _ => LevelCompletePanel.instance?.OpenedBox?.Node.ActiveInHierarchy == true), TimeoutSeconds = 20, Seconds = 0.4f },
         new("14-level-complete-next") { Wait = Shown("NextButton").And(Shown("HomeButton")), TimeoutSeconds = 20, Seconds = 0.3f },

@@ -11,6 +11,10 @@ internal static class WordSearchTour
         && tm.TextBox is { } box && box.LocalScale.X >= 0.999f && !t.World.Tweens.IsTweening(box)
         && tm.TextBoxCanvasGroup is { Alpha: >= 0.99f } && !WS.TouchDetector.IsLocked);
 
+    /// <summary>Between two tutorial steps: taps are locked and the whole board is dimmed.</summary>
+    public static TourWait LockedBetweenSteps { get; } = TourWait.For("tutorial paused, board dimmed and locked", _ =>
+        WS.TutorialManager.instance is { Overlay.HoleSize: { X: 0, Y: 0 }, TextBox.LocalScale.X: <= 0.001f } && WS.TouchDetector.IsLocked);
+
     /// <summary>At least <paramref name="count"/> words of the level on screen are found.</summary>
     public static TourWait WordsFound(int count) => TourWait.For($"{count} Word Search word(s) found", _ =>
         WS.LevelManager.instance?.CurrentLevel is { } level && WS.WordManager.instance is { } wm

@@ -77,7 +77,7 @@ internal static class SpriteCatalog
         var icons = new (string Id, Func<Shape> Glyph)[]
         {
             (SpriteIds.IconBack, IconPainter.Back), (SpriteIds.IconSettings, IconPainter.Gear), (SpriteIds.IconClose, IconPainter.Close),
-            (SpriteIds.IconSoundOn, IconPainter.SoundOn), (SpriteIds.IconSoundOff, IconPainter.SoundOff), (SpriteIds.IconHaptic, IconPainter.Haptic),
+            (SpriteIds.IconSoundOn, IconPainter.SoundOn), (SpriteIds.IconSoundOff, IconPainter.SoundOff), (SpriteIds.IconHaptic, IconPainter.Haptic), (SpriteIds.IconHapticOff, IconPainter.HapticOff),
             (SpriteIds.IconLeaderboard, IconPainter.Leaderboard), (SpriteIds.IconAchievements, IconPainter.Medal), (SpriteIds.IconRate, IconPainter.Star),
             (SpriteIds.IconHint, IconPainter.Bulb), (SpriteIds.IconRotate, IconPainter.Rotate), (SpriteIds.IconInfo, IconPainter.Info),
             (SpriteIds.IconPrivacy, IconPainter.Shield), (SpriteIds.IconHome, IconPainter.Home),

@@ -98,6 +98,7 @@ public static class SpriteIds
     public const string IconSoundOn = "icon_sound_on";
     public const string IconSoundOff = "icon_sound_off";
     public const string IconHaptic = "icon_haptic";
+    public const string IconHapticOff = "icon_haptic_off";
     public const string IconLeaderboard = "icon_leaderboard";
     public const string IconAchievements = "icon_achievements";
     public const string IconRate = "icon_rate";

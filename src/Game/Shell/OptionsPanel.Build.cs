@@ -37,7 +37,7 @@ public sealed partial class OptionsPanel
         panel.SoundPanel = Row(plate, "SoundPanel", top - 270, "Sound", SpriteIds.IconSoundOn, Palette.HintOpen, out panel.SoundIcon);
         Toggle(panel.SoundPanel, "SoundToggleButton", out panel.SoundToggleButton, out panel.SoundToggleBG, out panel.SoundDot,
             out panel.SoundActiveDotPoint, out panel.SoundDeactiveDotPoint);
-        panel.HapticPanel = Row(plate, "HapticPanel", top - 430, "Haptics", SpriteIds.IconHaptic, Color.FromHex("#9775FA"), out _);
+        panel.HapticPanel = Row(plate, "HapticPanel", top - 430, "Haptics", SpriteIds.IconHaptic, Color.FromHex("#9775FA"), out panel.HapticIcon);
         Toggle(panel.HapticPanel, "HapticToggleButton", out panel.HapticToggleButton, out panel.HapticToggleBG, out panel.HapticDot,
             out panel.HapticActiveDotPoint, out panel.HapticDeactiveDotPoint);
 

@@ -45,6 +45,8 @@ public sealed partial class OptionsPanel : Component
     public ComplimentToast? Toast;
     /// <summary>The sound row's icon, swapped between the speaker and the muted speaker.</summary>
     public Image? SoundIcon;
+    /// <summary>The haptics row's icon: struck through while haptics are off, as the sound's is.</summary>
+    public Image? HapticIcon;
 
     public event Action? OnAppear;
     public event Action? OnDisappear;
@@ -177,6 +179,7 @@ public sealed partial class OptionsPanel : Component
     {
         bool on = !(PlayerSettings.instance?.isHapticDisabled ?? false);
         DrawToggle(on, HapticDot, on ? HapticActiveDotPoint : HapticDeactiveDotPoint, HapticToggleBG, animate);
+        if (HapticIcon != null) HapticIcon.SpriteId = on ? WordLobby.Art.SpriteIds.IconHaptic : WordLobby.Art.SpriteIds.IconHapticOff;
     }
 
     private void DrawToggle(bool on, Node? dot, Node? point, Image? background, bool animate)

@@ -145,8 +145,12 @@ public class OptionsPanelTests
         Assert.Equal(1, host.Settings.GetInt("haptickey"));
         Assert.Equal(0, host.Settings.GetInt("soundkey"));
         Assert.Equal(Panel.HapticDeactiveDotPoint!.LocalPosition.X, Panel.HapticDot!.LocalPosition.X);
+        Assert.Equal(WordLobby.Art.SpriteIds.IconHapticOff, Panel.HapticIcon!.SpriteId); // struck through, as the sound's off icon
         VibrationManager.instance!.PlayHapticLight();
         Assert.Empty(host.Haptics.Pulses);
+        host.Tap("HapticToggleButton");
+        host.Step(0.35f);
+        Assert.Equal(WordLobby.Art.SpriteIds.IconHaptic, Panel.HapticIcon.SpriteId);
     }
 
     [Fact]
@@ -156,6 +160,8 @@ public class OptionsPanelTests
         Assert.Equal(Panel.SoundDeactiveDotPoint!.LocalPosition, Panel.SoundDot!.LocalPosition);
         AssertColour(Panel.DeactiveColor, Panel.SoundToggleBG!.Color);
         AssertColour(Panel.ActiveColor, Panel.HapticToggleBG!.Color);
+        Assert.Equal(WordLobby.Art.SpriteIds.IconSoundOff, Panel.SoundIcon!.SpriteId);
+        Assert.Equal(WordLobby.Art.SpriteIds.IconHaptic, Panel.HapticIcon!.SpriteId);
     }
 
     [Fact]

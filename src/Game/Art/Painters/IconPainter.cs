@@ -31,10 +31,14 @@ internal static class IconPainter
     public static Shape SoundOff() => Shape.Union(Speaker(), Shape.Capsule(62, 36, 84, 60, 6.5f), Shape.Capsule(84, 36, 62, 60, 6.5f));
 
     public static Shape Haptic() => Shape.Union(
-        Shape.Rect(32, 14, 32, 68, 9).Onion(4),
-        Shape.Capsule(43, 72, 53, 72, 3),
+        Phone(),
         Shape.Arc(48, 48, 34, 150, 210, 6), Shape.Arc(48, 48, 34, -30, 30, 6),
         Shape.Arc(48, 48, 45, 155, 205, 6), Shape.Arc(48, 48, 45, -25, 25, 6));
+
+    /// <summary>Haptics off, as the sound's off picture: the phone without its buzz, struck through.</summary>
+    public static Shape HapticOff() => Shape.Union(Phone(), Shape.Capsule(18, 80, 78, 16, 6));
+
+    private static Shape Phone() => Shape.Union(Shape.Rect(32, 14, 32, 68, 9).Onion(4), Shape.Capsule(43, 72, 53, 72, 3));
 
     public static Shape Leaderboard() => Shape.Union(
         Shape.Rect(10, 46, 24, 38, 6), Shape.Rect(36, 28, 24, 56, 6), Shape.Rect(62, 56, 24, 28, 6),

@@ -58,4 +58,19 @@ public class ComplimentToastPlacementTests
         Assert.Equal(0f, toast.ThinLineCG.Alpha);
         Assert.True(toast.LineGradient.Position2.X - toast.LineGradient.Size.X >= 540f, "the streak is still on screen");
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void Letters_are_as_large_as_their_tiles_allow_at_every_grid_size(int n)
+    {
+        using var play = new WordSearchPlay(TestLevels.Json(Square(n)));
+        foreach (var cell in play.Board.Cells!)
+        {
+            float tile = cell.Container!.Size.Y, letter = cell.LetterText!.FontSize;
+            Assert.InRange(letter, 56f, WordSearchLook.CellLetterMax);
+            Assert.True(letter <= tile * 0.9f, $"a {letter:0}-unit letter on a {tile:0}-unit tile");
+        }
+    }
 }

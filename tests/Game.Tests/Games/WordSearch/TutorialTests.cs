@@ -93,6 +93,9 @@ public sealed class TutorialTests : IDisposable
         Assert.True(TouchDetector.IsLocked);
         _play.Host.RunUntil(() => _play.Host.Time - found >= 1.1, 2f);
         Assert.True(TouchDetector.IsLocked);
+        // The pause shows that the board is locked: the dark layer stays over all of it, with no hole to swipe in.
+        Assert.True(Tutorial.TutorialPanel!.ActiveInHierarchy);
+        Assert.Equal(System.Numerics.Vector2.Zero, Tutorial.Overlay!.HoleSize);
         _play.Host.Tap(_play.At(3, 0));
         Assert.Empty(_play.Lines.InActiveLines);
         _play.Host.RunUntil(() => !TouchDetector.IsLocked, 1f);

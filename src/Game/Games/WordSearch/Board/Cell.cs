@@ -63,7 +63,7 @@ public sealed class Cell : Component
         {
             LetterText.Node.Size = new Vector2(side, side);
             LetterText.Node.LocalPosition2 = new Vector2(0f, side * WordSearchLook.TileFaceLift);
-            LetterText.FontSize = MathF.Round(side * WordSearchLook.CellLetterScale);
+            LetterText.FontSize = WordSearchLook.CellLetterSize(side);
         }
 
         CellsAtDirection.Clear();

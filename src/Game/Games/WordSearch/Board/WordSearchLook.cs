@@ -6,8 +6,13 @@ namespace WordGroves_Search;
 /// <summary>The look of the Word Search pieces: colours and how the pictures scale with their size.</summary>
 public static class WordSearchLook
 {
-    /// <summary>Letter height on a cell, relative to the inner square's side.</summary>
-    public const float CellLetterScale = 0.58f;
+    /// <summary>Letter size on a cell, relative to the inner square's side: as large as the tile allows ...</summary>
+    public const float CellLetterScale = 0.85f;
+    /// <summary>... up to this size, so the few cells of a small grid do not get shouting letters.</summary>
+    public const float CellLetterMax = 84f;
+
+    /// <summary>The letter size on an inner square of <paramref name="side"/> canvas units.</summary>
+    public static float CellLetterSize(float side) => MathF.Round(MathF.Min(side * CellLetterScale, CellLetterMax));
 
     /// <summary>Opacity of the selection lines (the letters are drawn above them); the tiles show through a little.</summary>
     public const float LineAlpha = 0.82f;

@@ -113,8 +113,17 @@ public sealed partial class TutorialManager
         var seq = box.Sequence();
         seq.Append(box.ScaleTo(0f, 0.3f).Ease(Ease.InBack));
         if (TextBoxCanvasGroup != null) seq.Insert(0f, TextBoxCanvasGroup.AlphaTo(0f, 0.2f));
-        seq.AppendCallback(() => TutorialPanel?.SetActive(false));
+        seq.AppendCallback(_keepDimmed ? CloseHole : () => TutorialPanel?.SetActive(false));
         TextBoxSeq = seq;
+    }
+
+    /// <summary>Set between two steps: the dark layer stays, so the locked board looks locked.</summary>
+    private bool _keepDimmed;
+
+    /// <summary>Between steps the whole board is dimmed: no hole invites a swipe that would not be taken.</summary>
+    private void CloseHole()
+    {
+        if (Overlay != null) Overlay.HoleSize = Vector2.Zero;
     }
 
     /// <summary>The text box grows to its text (its bottom edge stays on its position; the plate's shadow margins are added).</summary>

@@ -86,6 +86,7 @@ public sealed partial class TutorialManager : Component
     /// <summary>A word was found during the tutorial: next step after a pause, or the end of the tutorial.</summary>
     public void OnMatch()
     {
+        _keepDimmed = CurrentCellListIndex + 1 < TutorialCells.Count;
         HideTextBox();
         CurrentCellListIndex++;
         if (CurrentCellListIndex >= TutorialCells.Count)
@@ -108,6 +109,7 @@ public sealed partial class TutorialManager : Component
     /// <summary>Shows the current step: the dark layer with its hole, the hand, the text box; input on.</summary>
     public void StartNextStep()
     {
+        _keepDimmed = false;
         TutorialPanel?.SetActive(true);
         SetCutout();
         StartHandHoveringAnimation();

@@ -56,4 +56,10 @@ public static class WordTubeGeometry
     public const float HintMaxWidth = 250f;
     public const float HintFontSize = 56f;
     public const float HintSpacing = 16f;
+    /// <summary>The row the plates share: the canvas less a margin on each side.</summary>
+    public const float HintRowWidth = 1000f, HintWidestPlate = 340f;
+
+    /// <summary>The widest a plate may grow when <paramref name="plates"/> share the row (never below the default).</summary>
+    public static float HintWidthFor(int plates) =>
+        plates <= 0 ? HintMaxWidth : Math.Clamp((HintRowWidth - (plates - 1) * HintSpacing) / plates, HintMaxWidth, HintWidestPlate);
 }

@@ -53,6 +53,7 @@ public sealed class MathGameController : GameController
             }
             else hint.Node.SetActive(false);
         }
+        TargetHint.EvenTextSizes(TargetHints, Math.Min(MathDatas.Count, TargetHints.Count));
 
         var picture = DefaultBallSprite;
         Deal(tempTubes, ballLimit, tempBallDatas, (ball, text) =>

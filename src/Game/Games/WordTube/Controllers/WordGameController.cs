@@ -132,6 +132,7 @@ public sealed class WordGameController : GameController
             }
             else hint.Node.SetActive(false);
         }
+        TargetHint.EvenTextSizes(TargetHints, Math.Min(m_Words.Count, TargetHints.Count));
 
         tempTubeIndex = 0;
         var picture = DefaultBallSprite;

@@ -131,15 +131,48 @@ public sealed class TargetHint : Component
         tick.Size = new Vector2(size, size);
     }
 
-    /// <summary>Plate width follows the word, within the row's limits; the tick sits at its right end.</summary>
-    private void FitWidth()
+    /// <summary>Room the text leaves on the plate: the plate's round ends, and on the right the done tick with a gap.</summary>
+    public const float TextRoom = 120f;
+
+    /// <summary>Plate width follows the word, within the row's limits; the tick sits at its right end, clear of the word.</summary>
+    private void FitWidth(float maxWidth = WordTubeGeometry.HintMaxWidth)
     {
         if (m_WordText == null) return;
         float text = m_WordText.PreferredWidth;
-        float w = Math.Clamp(text + 120f, WordTubeGeometry.HintMinWidth, WordTubeGeometry.HintMaxWidth);
+        float w = Math.Clamp(text + TextRoom, WordTubeGeometry.HintMinWidth, MathF.Max(WordTubeGeometry.HintMinWidth, maxWidth));
         Node.Size = new Vector2(w, Node.Size.Y);
         if (m_Image != null) m_Image.Node.Size = new Vector2(w, WordTubeGeometry.HintHeight);
-        m_WordText.Node.Size = new Vector2(w - 70f, WordTubeGeometry.HintHeight - 16f);
+        m_WordText.Node.Size = new Vector2(w - TextRoom, WordTubeGeometry.HintHeight - 16f);
         if (m_CorrentTik != null) m_CorrentTik.Node.LocalPosition = new Vector3(w / 2f - 38f, 2f, 0);
+    }
+
+    /// <summary>
+    /// One text size for every text target of the level: the largest at which each of them fits its plate (a long
+    /// word no longer gets smaller letters than its neighbours); the plates are then fitted to their words again.
+    /// </summary>
+    public static void EvenTextSizes(IReadOnlyList<TargetHint> hints, int shown)
+    {
+        float maxWidth = WordTubeGeometry.HintWidthFor(shown);
+        float size = WordTubeGeometry.HintFontSize;
+        for (int i = 0; i < shown && i < hints.Count; i++)
+        {
+            var h = hints[i];
+            if (h.m_WordText is not { } t || !t.Node.ActiveSelf) continue;
+            // The plate is fitted to the word at full size, then the word is shrunk into it if it must be.
+            t.FontSize = WordTubeGeometry.HintFontSize;
+            t.ShrinkToFit = false;
+            h.FitWidth(maxWidth);
+            t.ShrinkToFit = true;
+            size = MathF.Min(size, t.AppliedFontSize);
+        }
+        for (int i = 0; i < shown && i < hints.Count; i++)
+        {
+            var h = hints[i];
+            if (h.m_WordText is not { } t || !t.Node.ActiveSelf) continue;
+            t.FontSize = size;
+            t.ShrinkToFit = false;
+            h.FitWidth(maxWidth);
+            t.ShrinkToFit = true;
+        }
     }
 }
