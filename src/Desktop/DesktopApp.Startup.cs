@@ -50,7 +50,8 @@ internal sealed partial class DesktopApp
         World.Scenes.Register(new BallBenchSceneBuilder());
 
         if (_options.ScreenshotTourDir != null) _driver = new TourRunner(TourStops.All, _options.ScreenshotTourDir);
-        else if (_options.BenchScene != null && BenchScene.Find(_options.BenchScene) is { } bench) _driver = new BenchDriver(bench, _options.Frames ?? 600);
+        else if (_options.BenchScene != null && BenchScene.Find(_options.BenchScene) is { } bench)
+            _driver = bench.Name == BenchScene.SessionName ? new SessionDriver(_options.Visits, _options.Minutes) : new BenchDriver(bench, _options.Frames ?? 600);
 
         double servicesAt = ProcessClock.SinceStart();
         WordLobbyApp.Boot(World);

@@ -26,10 +26,13 @@ internal sealed record BenchScene(string Name, GameMode? Game = null, bool MidLe
         new("WordSearchTutorial", GameMode.WORD_SEARCH),
         new(GalleryScenes.WidgetGallery, Gallery: GalleryScenes.WidgetGallery),
         new(GalleryScenes.BallBench, Gallery: GalleryScenes.BallBench),
+        new(SessionName),
     ];
 
+    public const string SessionName = "Session";
+
     /// <summary>What one command measures, in this order each round: the floor, the lobby, every game mid-level and the two tutorials with a dim.</summary>
-    public static IReadOnlyList<BenchScene> Suite { get; } = All.Where(s => s.Gallery == null).ToArray();
+    public static IReadOnlyList<BenchScene> Suite { get; } = All.Where(s => s.Gallery == null && s.Name != SessionName).ToArray();
 
     public static BenchScene? Find(string name) =>
         All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     public (int Width, int Height)? Window { get; init; }
     /// <summary>Rounds of the interleaved bench of every scene (<c>--bench all</c>).</summary>
     public int Rounds { get; init; } = 3;
+    /// <summary>Game visits and minutes of <c>--bench Session</c>, the memory session.</summary>
+    public int Visits { get; init; } = 20;
+    public int Minutes { get; init; } = 10;
     /// <summary>Caps a bench's frame rate (with vsync asked for), to measure how busy the machine stays at that rate.</summary>
     public int? Fps { get; init; }
     public bool Help { get; init; }

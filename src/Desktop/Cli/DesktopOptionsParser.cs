@@ -25,6 +25,8 @@ public static class DesktopOptionsParser
                                    BallBench; "all" runs the floor and the game's scenes interleaved and
                                    prints a table with each scene's ratios to the floor
           --rounds N               rounds of --bench all (default 3)
+          --bench Session          a memory session: --visits N games (default 20) over --minutes M
+                                   (default 10), resident memory printed after each return to the lobby
           --fps N                  cap a bench at N frames a second (default: no cap)
           --window WxH             window size of a bench or the tour (default 540x960)
           --export-icon PATH       write the program's 256 x 256 icon as a PNG file, exit
@@ -89,7 +91,7 @@ public static class DesktopOptionsParser
                     o = o with { Window = (ww, wh) };
                     break;
                 }
-                case "--rounds" or "--fps":
+                case "--rounds" or "--fps" or "--visits" or "--minutes":
                 {
                     string? n = Need(Value(), name, ref error);
                     if (n == null) return null;
@@ -98,7 +100,13 @@ public static class DesktopOptionsParser
                         error = $"{name} needs a positive whole number, not \"{n}\".";
                         return null;
                     }
-                    o = name == "--rounds" ? o with { Rounds = k } : o with { Fps = k };
+                    o = name switch
+                    {
+                        "--rounds" => o with { Rounds = k },
+                        "--visits" => o with { Visits = k },
+                        "--minutes" => o with { Minutes = k },
+                        _ => o with { Fps = k },
+                    };
                     break;
                 }
                 case "--frames":
