@@ -38,6 +38,7 @@ internal sealed partial class DesktopApp : IDisposable
     private FontSet? _fonts;
     private SpriteAtlas? _textures;
     private ArtLoader? _art;
+    private float _artScale;
     private ShapeShader? _shader;
     private DrawListExecutor? _executor;
     private RaylibSoundDevice? _sound;
@@ -115,8 +116,8 @@ internal sealed partial class DesktopApp : IDisposable
             _pointer.Poll(View, World.Input);
 
             // The art arrives behind the splash; nothing else is shown before it is in.
-            _art?.Poll(wait: World.Scenes.Loaded.Count > 1 || ScreenLoading.Instance is not { IsSplashShown: true });
-            _art?.FitWindow(View.Scale);
+            if (_art is { IsBusy: true }) _art.Poll(wait: World.Scenes.Loaded.Count > 1 || ScreenLoading.Instance is not { IsSplashShown: true });
+            if (View.Scale != _artScale) { _artScale = View.Scale; _art?.FitWindow(View.Scale); }
             _driver?.BeforeTick(this, dt);
             long t0 = _clock.ElapsedTicks;
             World.Tick(dt);

@@ -173,4 +173,23 @@ public class SoftLayerTests
         Assert.Equal((0f, 0f, World.CanvasWidth, World.CanvasHeight), (layer.X, layer.Y, layer.Width, layer.Height));
         Assert.True(layer.Radius > 1f, "the layer does not say how much less resolution it may take");
     }
+
+    [Fact]
+    public void A_soft_picture_is_bracketed_as_a_soft_layer_of_its_own_rectangle_and_a_plain_one_is_not()
+    {
+        using var w = new TestWorld();
+        var soft = w.Root("glow");
+        soft.Size = new System.Numerics.Vector2(300, 200);
+        soft.AddComponent<Image>().Soft = true;
+        var plain = w.Root("plate");
+        plain.Size = new System.Numerics.Vector2(100, 100);
+        plain.AddComponent<Image>();
+        w.Tick();
+        var list = new WordLobby.Platform.Graphics.DrawList();
+        w.World.BuildDrawList(list);
+        var kinds = list.Commands.ToArray().Select(c => c.Kind).ToArray();
+        Assert.Equal(new[] { WordLobby.Platform.Graphics.DrawKind.BeginSoftLayer, WordLobby.Platform.Graphics.DrawKind.Rect,
+            WordLobby.Platform.Graphics.DrawKind.EndSoftLayer, WordLobby.Platform.Graphics.DrawKind.Rect }, kinds);
+        Assert.Equal((300f, 200f), (list.Commands[0].Width, list.Commands[0].Height));
+    }
 }

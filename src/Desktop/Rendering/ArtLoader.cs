@@ -39,6 +39,9 @@ internal sealed class ArtLoader : IDisposable
         _icon = icon;
     }
 
+    /// <summary>True while a page is being made on a worker (<see cref="Poll"/> finishes it).</summary>
+    public bool IsBusy => _work != null;
+
     /// <summary>True once the whole atlas (every sprite) is on the GPU.</summary>
     public bool IsReady { get; private set; }
     /// <summary>The finest mipmap level kept on the GPU (0: all of them).</summary>

@@ -10,15 +10,26 @@ internal sealed partial class DrawListExecutor : IDisposable
     private readonly CanvasView _layerView = new();
     private CanvasView? _outerView;
     private bool _inLayer;
+    /// <summary>The layer's commands have ended but the next soft layer may still draw into the same texture.</summary>
+    private bool _layerEnded;
+    /// <summary>Soft layers begun inside the open one (they simply draw into it).</summary>
+    private int _nested;
 
     /// <summary>
     /// A soft layer over the whole canvas (the moving backdrop) is drawn into a small render texture, a few times
     /// less resolution each way, and stretched over the canvas in one quad: its gradient and faint circles then cost
-    /// a fraction of the pixels. Any other soft layer is drawn as it is.
+    /// a fraction of the pixels. Soft layers that follow it straight away (a glow over the backdrop) go into the same
+    /// texture; any other soft layer is drawn as it is.
     /// </summary>
     private void BeginSoftLayer(in DrawCommand c)
     {
-        if (_inLayer || _clips.Depth != 0 || !_shader.PlainIsValid || c.Rotation != 0f) return;
+        if (_inLayer)
+        {
+            // A soft layer right after the last one's end goes into the same texture; one inside it just draws.
+            if (_layerEnded) _layerEnded = false; else _nested++;
+            return;
+        }
+        if (_clips.Depth != 0 || !_shader.PlainIsValid || c.Rotation != 0f) return;
         if (MathF.Abs(c.X) > 1f || MathF.Abs(c.Y) > 1f || c.Width < 1079f || c.Height < 1919f) return;
         var canvas = _view.CanvasPixels;
         float divisor = Math.Max(1f, c.Radius);
@@ -44,11 +55,21 @@ internal sealed partial class DrawListExecutor : IDisposable
     private void EndSoftLayer()
     {
         if (!_inLayer) return;
+        if (_nested > 0) { _nested--; return; }
+        _layerEnded = true;
+    }
+
+    /// <summary>Called before every command that is not a soft layer's: a layer that has ended is put on the canvas.</summary>
+    private void FinishSoftLayer()
+    {
+        if (!_inLayer) return;
+        _inLayer = false;
+        _layerEnded = false;
+        _nested = 0;
         Rlgl.DrawRenderBatchActive();
         Raylib.EndTextureMode();
         _view = _outerView!;
         _outerView = null;
-        _inLayer = false;
         _clips.Reset(_view.CanvasPixels);
         UsePlain();
         var f = new Frame(_view, 0f, 0f, 0f);

@@ -53,6 +53,7 @@ internal sealed partial class DrawListExecutor
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (_layerEnded && c.Kind != DrawKind.BeginSoftLayer) FinishSoftLayer();
             switch (c.Kind)
             {
                 case DrawKind.PushClip: PushClip(in c); continue;
@@ -71,7 +72,7 @@ internal sealed partial class DrawListExecutor
                 case DrawKind.DimWithHole: DrawDim(in c); break;
             }
         }
-        if (_inLayer) EndSoftLayer(); // a layer left open ends with the list
+        FinishSoftLayer(); // a layer still open ends with the list
         LastCommandCount = commands.Length;
 
         Rlgl.DrawRenderBatchActive();

@@ -103,6 +103,7 @@ public sealed class WordTubeSceneBuilder : ISceneBuilder
         themes.m_VideoCanvasGroup = Ui.Group(video, 1f, blocksInput: false);
 
         var picture = Ui.Image(background, "BackgroundPicture", new Vector2(0, Ui.FromTop(1150)), new Vector2(1500, 1500), SpriteIds.Particle, Color.White);
+        picture.Soft = true; // a wide faint glow: drawn with the backdrop, at its lower resolution
         themes.m_BackgroundImage = picture;
         themes.m_BackgroundCanvasGroup = Ui.Group(picture.Node, 0f, blocksInput: false);
     }

@@ -24,6 +24,8 @@ public sealed class Image : Graphic
     public float FillAmount { get; set; } = 1f;
     /// <summary>Keeps a sprite's aspect ratio inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+    /// <summary>A soft picture (a glow, a blurred light): a backend may draw it at less resolution, with the soft backdrop it lies on.</summary>
+    public bool Soft { get; set; }
 
     public string? SpriteId
     {
@@ -105,6 +107,12 @@ public sealed class Image : Graphic
             default: kind = DrawKind.Rect; break;
         }
 
+        if (Soft)
+        {
+            ref var layer = ref list.Add(DrawKind.BeginSoftLayer);
+            layer.X = centre.X; layer.Y = centre.Y; layer.Width = size.X; layer.Height = size.Y; layer.Rotation = rot;
+            layer.Radius = AnimatedBackground.SoftLayerDivisor;
+        }
         ref var c = ref list.Add(kind);
         c.X = centre.X; c.Y = centre.Y; c.Width = size.X; c.Height = size.Y; c.Rotation = rot;
         c.Radius = radius;
@@ -119,5 +127,6 @@ public sealed class Image : Graphic
             float scale = MathF.Min(Node.LossyScale.X, Node.LossyScale.Y);
             c.SliceScale = scale / (def.PixelsPerUnit * MathF.Max(0.01f, PixelsPerUnitMultiplier));
         }
+        if (Soft) list.Add(DrawKind.EndSoftLayer);
     }
 }
