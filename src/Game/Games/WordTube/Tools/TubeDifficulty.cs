@@ -56,7 +56,7 @@ public static class TubeDifficulty
     }
 
     /// <summary>The shorter of the strategy's and the search's plans; null when neither finds one.</summary>
-    public static int? FewestMoves(TubePuzzle puzzle, int searchBudget = 800)
+    public static int? FewestMoves(TubePuzzle puzzle, int searchBudget = 4000)
     {
         var a = TubeSolver.Solve(puzzle, searchBudget);
         var b = TubeSolver.Search(puzzle, searchBudget);
