@@ -164,3 +164,31 @@ public sealed class KeyboardAndClickSelectionTests : IDisposable
         Assert.Null(_play.Lines.CurrentLine);
     }
 }
+
+/// <summary>The guided first level finished with the keyboard alone.</summary>
+public sealed class KeyboardTutorialTests
+{
+    [Fact]
+    public void The_tutorial_is_finished_by_keys_and_a_cell_off_the_guided_word_starts_nothing()
+    {
+        using var play = new WordSearchPlay();
+        Assert.True(TutorialManager.isTutorialEnabled);
+        var host = play.Host;
+        host.Step(0.7f);
+        void Keys(params WordLobby.Platform.Input.Key[] keys) { foreach (var k in keys) host.PressKey(k); }
+        var (down, up, left, right, space, pageUp) = (WordLobby.Platform.Input.Key.Down, WordLobby.Platform.Input.Key.Up,
+            WordLobby.Platform.Input.Key.Left, WordLobby.Platform.Input.Key.Right, WordLobby.Platform.Input.Key.Space, WordLobby.Platform.Input.Key.PageUp);
+
+        Keys(right);                                   // shows the ring on the cursor, top left
+        Keys(space);                                   // [0,0] is not on FIND: no selection starts, as a press there starts none
+        Assert.False(play.Input.SelectionPending);
+        Keys(down, down, down, space, right, right, right, space);      // FIND along row 3
+        Assert.True(host.RunUntil(() => TutorialManager.instance!.CurrentCellListIndex == 1, 3f), "FIND was not taken");
+        Assert.True(host.RunUntil(() => !TouchDetector.IsLocked, 5f));   // the next step opens the board again
+        Keys(left, left, left, space, pageUp, pageUp, space);          // FUN up the diagonal from [3,0]
+        Assert.True(host.RunUntil(() => TutorialManager.instance!.CurrentCellListIndex == 2, 3f), "FUN was not taken");
+        Assert.True(host.RunUntil(() => !TouchDetector.IsLocked, 5f));
+        Keys(up, right, space, left, left, left, space);               // WORD backwards along row 0
+        Assert.True(host.RunUntil(() => LevelCompletePanel.instance?.OnReadyForNextLevel != null, 5f), "the level did not end");
+    }
+}

@@ -72,4 +72,28 @@ public class ColumnKeysTests
         Assert.Equal(0f, ShiftRig.Column(0)._swipeControl!.posY);
         Assert.DoesNotContain(rig.Host.Sound.Played.Skip(sounds), p => p.Clip == "LETTER_SLIDE");
     }
+
+    [Fact]
+    public void The_tutorial_is_finished_with_the_arrow_keys_alone_and_a_locked_column_stays_put()
+    {
+        using var rig = new ShiftRig();
+        Assert.True(ShiftRig.Game.isTutorial);
+        void Press(params Key[] keys)
+        {
+            foreach (var k in keys) rig.Host.PressKey(k);
+            Assert.True(WordShiftMoves.Settle(rig.Host), "the game never took input again");
+            rig.Host.Step(0.4f);
+        }
+        Press(Key.Right);                         // shows the ring, on the open column 0
+        Press(Key.Right, Key.Up);                 // column 1 is locked: the key moves it no more than a swipe would
+        Assert.Equal(0f, ShiftRig.Column(1)._swipeControl!.posY);
+        Press(Key.Left, Key.Down);
+        Assert.Equal("TREE", ShiftRig.Row());
+        Press(Key.Right, Key.Right, Key.Right, Key.Up);
+        Assert.Equal("TREW", ShiftRig.Row());
+        Press(Key.Left, Key.Left, Key.Left, Key.Up);
+        Assert.Equal("GREW", ShiftRig.Row());
+        Assert.True(ShiftRig.Game.IsTutorialComplete);
+        Assert.True(rig.Host.RunUntil(ShiftRig.NextReady, 15f));
+    }
 }

@@ -55,4 +55,34 @@ public class TubeKeysTests
         Assert.Null(WordTubeHost.Game.currentBall);
         Assert.Equal(before, tube.Balls.Count);
     }
+
+    [Fact]
+    public void The_two_guided_levels_are_played_with_digits_and_the_panel_left_with_Enter()
+    {
+        using var host = Open(new WordLobby.Hosting.GameHostOptions { Seed = 5 }, waitForLevel: false);
+        var tutorial = host.Get<global::TutorialManager>();
+        for (int level = 0; level < 2; level++)
+        {
+            var game = WordTubeHost.Game;
+            Assert.True(host.RunUntil(() => game.GameController != null, 3f));
+            int taps = 0;
+            while (game.GameController != null)
+            {
+                Assert.True(host.RunUntil(() => tutorial.HandShown || game.GameController == null, 4f), "the hand never showed");
+                if (game.GameController == null) break;
+                int open = game.ActiveTubes.FindIndex(t => t.InputActive && !t.isWordCorrect);
+                host.Type(((char)('1' + open)).ToString());
+                Assert.False(tutorial.HandShown);
+                host.Step(0.4f);
+                Assert.True(++taps < 12, "the guided level never ended");
+            }
+            var panel = LevelCompletePanel.instance!;
+            Assert.True(host.RunUntil(() => host.World.Input.CanTap(panel.NextButton!.Node), 15f), "Next never came");
+            host.PressKey(Key.Enter);                  // shows the ring on the panel's buttons
+            host.World.Keys.Focus(panel.NextButton!.Node);
+            host.PressKey(Key.Enter);
+            WaitForLevel(host);
+        }
+        Assert.Equal(0, host.Settings.GetInt(WordTubeSettingsKeys.IsTutorialActive, 1));
+    }
 }
