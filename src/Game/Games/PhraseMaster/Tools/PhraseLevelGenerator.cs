@@ -94,11 +94,14 @@ namespace Korvel.Phrase
 
         /// <summary>
         /// One to three hidden words, never all of a saying of two words or more: drawn from the words of letters only,
-        /// the small words (THE, OF …) only when nothing else is left, within the fifteen buttons.
+        /// longer words before two-letter ones, the small words (THE, OF …) only when nothing else is left, within the
+        /// fifteen buttons.
         /// </summary>
         private HashSet<int>? Choose(List<string> words, Random random)
         {
-            var main = Enumerable.Range(0, words.Count).Where(i => Hideable(words[i]) && !Small.Contains(words[i])).OrderBy(_ => random.Next()).ToList();
+            // Words of three letters or more first, so a saying's short words (GO, UP …) stay shown when it has others.
+            var main = Enumerable.Range(0, words.Count).Where(i => Hideable(words[i]) && !Small.Contains(words[i]))
+                .OrderBy(i => words[i].Length < 3).ThenBy(_ => random.Next()).ToList();
             var small = Enumerable.Range(0, words.Count).Where(i => Hideable(words[i]) && Small.Contains(words[i])).OrderBy(_ => random.Next()).ToList();
             var pool = main.Concat(small).ToList();
             int most = words.Count == 1 ? 1 : Math.Min(3, words.Count - 1);
