@@ -114,6 +114,7 @@ public sealed partial class LevelCompletePanel : Component
     public void ShowPanel(int totalPlayedLevelCount, Action? onReadyForNextLevel, float startDelay, float endDelay)
     {
         ResetToDefault();
+        GamePlayTopPanel.instance?.ReleaseBack();
         OnReadyForNextLevel = onReadyForNextLevel;
         EndDelay = endDelay;
         TotalPlayedLevelCount = totalPlayedLevelCount;

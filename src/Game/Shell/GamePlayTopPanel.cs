@@ -68,6 +68,21 @@ public sealed partial class GamePlayTopPanel : Component
         if (LevelText != null) LevelText.Node.LocalScale = scale;
     }
 
+    /// <summary>
+    /// The level is won and its reward panel is on its way: until the panel covers the screen, Back takes no taps
+    /// (and so no Esc), so leaving in that moment cannot skip the gift. The panel releases it when it shows.
+    /// </summary>
+    public void HoldBackForReward()
+    {
+        if (BackButton != null) BackButton.Interactable = false;
+    }
+
+    /// <summary>Back takes taps again (the reward panel now covers the game, and Back is there after Next).</summary>
+    public void ReleaseBack()
+    {
+        if (BackButton != null) BackButton.Interactable = true;
+    }
+
     private void OnBack()
     {
         OnBackButtonPressEvent?.Invoke();

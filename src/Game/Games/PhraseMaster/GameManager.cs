@@ -75,6 +75,7 @@ namespace Korvel.Phrase
             // The finished tutorial goes into this save too, so a player who leaves now is not shown it again.
             e.IsTutorialComplete = true;
             OnGameEnd(e.UserShowLevel);
+            GamePlayTopPanel.instance?.HoldBackForReward();
             if (total < e.CurrentLevel) e.CurrentLevel = 1;
             AudioManager.Instance?.Play(AudioType.CORRECT_TUBE, 1f, false, 1f);
             UIManager.Instance?.SetMeaningText(levels.phraseMeaning);

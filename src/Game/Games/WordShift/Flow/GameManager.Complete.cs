@@ -17,6 +17,7 @@ public sealed partial class GameManager
     {
         var entry = singleGameProgress;
         isGamePlay = false;
+        GamePlayTopPanel.instance?.HoldBackForReward();
         int levelCount = JsonManager.Instance?.totalLevel ?? 0;
         isTutorial = false;
         // The locks follow the tutorial flag as it was: a tutorial level stays locked to its end.
@@ -37,6 +38,7 @@ public sealed partial class GameManager
         if (panel == null)
         {
             Log.Warning("Word Shift: no level-complete panel; the next level starts after the slide.");
+            GamePlayTopPanel.instance?.ReleaseBack();
             Invoke(nameof(NextLevel), ExitSlideTime, NextLevel);
             return;
         }

@@ -21,6 +21,7 @@ public sealed partial class GameManager
         if (!allLevelDone)
             OvraStudioHelper.LevelProgression(LevelProgressionType.LevelComplete, WordTubeProgress.ShownLevel(_singleGameProgress), 1, 0);
         WordTubeProgress.CountCompletedLevel(_singleGameProgress);
+        GamePlayTopPanel.instance?.HoldBackForReward();
         GooglePlayManager.Instance?.SaveGame(_singleGameProgress);
         var ui = UiManager.Instance;
         if (ui != null) ui.TubeHolderSetActive(false, OnTubeHolderGone, TubeHolderHideDelay);
