@@ -43,7 +43,7 @@ internal sealed partial class DesktopApp
         SplashPreview.Draw(_executor, View, World.Fonts, BarColor);
         FirstPictureSeconds = ProcessClock.SinceStart();
         _art.Begin(ArtLoader.FirstLevelFor(View.Scale));
-        Log.Info($"Start-up: window {windowAt:0.00} s, fonts {fontsAt:0.00} s, first page {ProcessClock.SinceStart():0.00} s after start.");
+        Log.Info($"Start-up steps: window {windowAt:0.00} s, fonts {fontsAt:0.00} s, first page {ProcessClock.SinceStart():0.00} s after start.");
 
         RegisterServices();
         World.Scenes.Register(new WidgetGallerySceneBuilder());
@@ -55,7 +55,7 @@ internal sealed partial class DesktopApp
 
         double servicesAt = ProcessClock.SinceStart();
         WordLobbyApp.Boot(World);
-        Log.Info($"Start-up: services {servicesAt:0.00} s, booted {ProcessClock.SinceStart():0.00} s after start.");
+        Log.Info($"Start-up steps: services {servicesAt:0.00} s, booted {ProcessClock.SinceStart():0.00} s after start.");
         return true;
     }
 

@@ -22,7 +22,8 @@ internal sealed partial class DesktopApp
             catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { _startedBeforeApp = 0; }
         }
         double now = _startedBeforeApp + _clock.Elapsed.TotalSeconds;
-        if (_firstFrameAt < 0) _firstFrameAt = now;
+        // The splash is drawn once before the loop starts; that is the first picture.
+        if (_firstFrameAt < 0) _firstFrameAt = FirstPictureSeconds > 0 ? FirstPictureSeconds : now;
         bool lobby = World.Scenes.Loaded.Any(s => s.Name == SceneNames.Lobby)
             && ScreenLoading.Instance is not { IsSplashOnScreen: true } && !ScreenCover.IsChanging;
         if (!lobby) return;
