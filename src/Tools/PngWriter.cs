@@ -73,9 +73,11 @@ public static class PngWriter
 /// <summary>A chart of one figure per level in play order: a light bar per level, the running mean over ten as a line.</summary>
 public static class DifficultyChart
 {
-    public static byte[] Draw(IReadOnlyList<double> values, int width = 1200, int height = 420)
+    /// <remarks>Without a width, the chart gives every level three pixels (a bar and a gap), at least 1200 and at most 4800 wide.</remarks>
+    public static byte[] Draw(IReadOnlyList<double> values, int width = 0, int height = 420)
     {
         ArgumentNullException.ThrowIfNull(values);
+        if (width <= 0) width = Math.Clamp(56 + 3 * values.Count, 1200, 4800);
         var px = new byte[width * height * 3];
         Array.Fill(px, (byte)255);
         const int left = 40, right = 16, top = 16, bottom = 30;
