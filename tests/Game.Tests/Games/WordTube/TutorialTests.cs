@@ -136,6 +136,39 @@ public class TutorialTests
         Assert.True(solved, reason);
     }
 
+    [Fact]
+    public void A_guided_step_never_points_at_a_finished_word()
+    {
+        // The second guided entry, two one-letter words: B moved first finishes its tube at once, and the next step
+        // looks for B on top of a tube.
+        using var host = WordTubeFixture.Open(WordTubeFixture.Record(50, 0, ["A"], ["B", "C"]), tutorial: true, userShowLevel: 1,
+            configure: h => { h.Settings.SetInt("WordGameLevel", 1); h.Settings.SetInt("WordTotalLevel", 2); });
+        var game = WordTubeHost.Game;
+        Assert.Equal(new[] { "B", "C" }, ((WordGameController)game.GameController!).Words);
+        host.Step(1.5f);
+        WordTubeHost.Move(host, TubeWithTop("B")!, game.ActiveTubes.First(t => t.Balls.Count == 0));
+        host.Step(1f);
+        Assert.Contains(game.ActiveTubes, t => t.isWordCorrect);
+        var c = TubeWithTop("C")!;
+        Assert.False(c.isWordCorrect);
+        Assert.True(c.InputActive, "the tube with C takes taps");
+        WordTubeHost.Move(host, c, game.ActiveTubes.First(t => t.Balls.Count == 0));
+        Assert.True(host.RunUntil(() => game.GameController == null, 3f), "the level ends");
+    }
+
+    /// <summary>
+    /// On a guided entry the tutorial locks each tapped tube for a moment even after its guided taps; the autoplayer
+    /// waits for that instead of taking it for a guided step.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"levels\":[{\"words\":[\"FISH\"]}]}")]
+    [InlineData("{\"levels\":[{\"words\":[\"A\"]},{\"words\":[\"B\",\"C\"]}]}")]
+    public void Verify_plays_guided_entries_of_any_shape(string file)
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, WordLobby.Hosting.Verify.LevelVerifier.Verify(new WordTubeAutoplayer(), file, output));
+    }
+
     private sealed class Close : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1f;

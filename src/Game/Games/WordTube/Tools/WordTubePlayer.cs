@@ -59,7 +59,7 @@ public static class WordTubePlayer
             }
             foreach (var (from, to) in plan)
             {
-                if (Done() || Locked(game)) break;
+                if (Done() || !WaitForRelease(host, game)) break;
                 TapTube(host, game.ActiveTubes[from]);
                 TapTube(host, game.ActiveTubes[to]);
             }
@@ -71,10 +71,21 @@ public static class WordTubePlayer
 
     private static bool Locked(GameManager game) => game.ActiveTubes.Any(t => !t.InputActive && !t.isWordCorrect);
 
+    /// <summary>
+    /// True when no tube is locked, waiting a moment first: on a guided level the tutorial locks each tapped tube
+    /// for a third of a second even after its guided taps are over, while a guided step keeps its locks until the
+    /// tube it points at is tapped.
+    /// </summary>
+    private static bool WaitForRelease(GameHost host, GameManager game) =>
+        !Locked(game) || host.RunUntil(() => !Locked(game), TransientLock);
+
+    /// <summary>Longer than the tutorial's lock of a tapped tube (0.35 s) once its guided taps are over.</summary>
+    private const float TransientLock = 0.5f;
+
     /// <summary>While the tutorial locks tubes, taps the one it leaves open.</summary>
     private static bool FollowTutorial(GameHost host, GameManager game)
     {
-        if (!Locked(game)) return false;
+        if (WaitForRelease(host, game)) return false;
         var open = game.ActiveTubes.FirstOrDefault(t => t.InputActive && !t.isWordCorrect);
         if (open == null)
         {

@@ -156,7 +156,11 @@ public sealed class TutorialManager : Component
         PointAt(target);
     }
 
-    /// <summary>The last active tube whose top ball shows <paramref name="letter"/> (any case); none if no tube has it on top.</summary>
+    /// <summary>
+    /// The last active tube whose top ball shows <paramref name="letter"/> (any case) and that still takes taps; none
+    /// if no such tube has it on top. A finished word's tube never takes a tap, so pointing at it would leave every
+    /// other tube locked for good.
+    /// </summary>
     public Tube? GetTargetTube(string letter)
     {
         Tube? found = null;
@@ -164,7 +168,7 @@ public sealed class TutorialManager : Component
         if (game == null) return null;
         foreach (var t in game.ActiveTubes)
         {
-            if (t.Balls.Count == 0) continue;
+            if (t.Balls.Count == 0 || t.isWordCorrect) continue;
             if (string.Equals(t.Balls[^1].Letter, letter, StringComparison.OrdinalIgnoreCase)) found = t;
         }
         return found;
