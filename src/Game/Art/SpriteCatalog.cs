@@ -79,7 +79,7 @@ internal static class SpriteCatalog
             (SpriteIds.IconBack, IconPainter.Back), (SpriteIds.IconSettings, IconPainter.Gear), (SpriteIds.IconClose, IconPainter.Close),
             (SpriteIds.IconSoundOn, IconPainter.SoundOn), (SpriteIds.IconSoundOff, IconPainter.SoundOff), (SpriteIds.IconHaptic, IconPainter.Haptic), (SpriteIds.IconHapticOff, IconPainter.HapticOff),
             (SpriteIds.IconLeaderboard, IconPainter.Leaderboard), (SpriteIds.IconAchievements, IconPainter.Medal), (SpriteIds.IconRate, IconPainter.Star),
-            (SpriteIds.IconHint, IconPainter.Bulb), (SpriteIds.IconRotate, IconPainter.Rotate), (SpriteIds.IconInfo, IconPainter.Info),
+            (SpriteIds.IconHint, IconPainter.Bulb), (SpriteIds.IconRotate, IconPainter.Rotate), (SpriteIds.IconInfo, IconPainter.Info), (SpriteIds.IconEye, IconPainter.Eye),
             (SpriteIds.IconPrivacy, IconPainter.Shield), (SpriteIds.IconHome, IconPainter.Home),
         };
         foreach (var (id, glyph) in icons) list.Add(new(id, IconPainter.Size, IconPainter.Size, IconPainter.Of(glyph)));

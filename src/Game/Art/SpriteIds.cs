@@ -105,6 +105,7 @@ public static class SpriteIds
     public const string IconHint = "icon_hint";
     public const string IconRotate = "icon_rotate";
     public const string IconInfo = "icon_info";
+    public const string IconEye = "icon_eye";
     public const string IconPrivacy = "icon_privacy";
     public const string IconHome = "icon_home";
 

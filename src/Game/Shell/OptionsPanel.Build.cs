@@ -41,7 +41,7 @@ public sealed partial class OptionsPanel
         Toggle(panel.HapticPanel, "HapticToggleButton", out panel.HapticToggleButton, out panel.HapticToggleBG, out panel.HapticDot,
             out panel.HapticActiveDotPoint, out panel.HapticDeactiveDotPoint);
 
-        panel.ColourPanel = Row(plate, "ColourPanel", top - 590, "Colour-blind", SpriteIds.IconInfo, Color.FromHex("#E69F00"), out _);
+        panel.ColourPanel = Row(plate, "ColourPanel", top - 590, "Colour-blind", SpriteIds.IconEye, Color.FromHex("#E69F00"), out _);
         Toggle(panel.ColourPanel, "ColourToggleButton", out panel.ColourToggleButton, out panel.ColourToggleBG, out panel.ColourDot,
             out panel.ColourActiveDotPoint, out panel.ColourDeactiveDotPoint);
 

@@ -77,6 +77,13 @@ internal static class IconPainter
         return Shape.Union(Shape.Arc(48, 48, 30, 200, 330, 9), Head(330), Shape.Arc(48, 48, 30, 20, 150, 9), Head(150));
     }
 
+    /// <summary>An eye: the lens between two arcs, an iris ring and a pupil (the colour-blind look's switch).</summary>
+    public static Shape Eye()
+    {
+        var lens = Shape.Circle(48, 88, 62).Intersect(Shape.Circle(48, 8, 62));
+        return Shape.Union(lens.Subtract(lens.Inflate(-7f)), Shape.Ring(48, 48, 15, 7), Shape.Circle(48, 48, 6));
+    }
+
     public static Shape Info() => Shape.Union(Shape.Ring(48, 48, 37, 8), Shape.Circle(48, 29, 6), Shape.Capsule(48, 45, 48, 67, 5.5f));
 
     public static Shape Shield() =>
