@@ -87,6 +87,23 @@ public sealed class ToolPiecesTests
     }
 
     [Fact]
+    public void Remote_pack_writes_the_document_and_asks_for_its_file()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "pack-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, LevelCommands.Run(["remote", "pack", "--out", file, "--test"], output, new StringWriter()));
+            Assert.Contains("test keys", output.ToString());
+            Assert.Equal(RemotePack.Build(testKeys: true), File.ReadAllText(file));
+            var errors = new StringWriter();
+            Assert.Equal(2, LevelCommands.Run(["remote", "pack"], new StringWriter(), errors));
+            Assert.Contains("remote pack --out FILE", errors.ToString());
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
     public void Stats_prints_a_figure_per_level_and_a_summary_and_draws_the_chart()
     {
         string dir = Path.Combine(Path.GetTempPath(), "stats-" + Guid.NewGuid().ToString("N"));
