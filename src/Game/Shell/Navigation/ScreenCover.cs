@@ -60,12 +60,15 @@ public sealed class ScreenCover : Component
     protected override void Update(float dt)
     {
         // A job that failed or was stopped without a successor raises no end event: the cover must not stay.
-        if (_covering && SceneLoader.Instance is not { IsBusy: true }) Reveal();
+        if (!_covering || SceneLoader.Instance is { IsBusy: true }) return;
+        if (_jobDue > 0f) _jobDue -= dt;
+        else Reveal();
     }
 
     private void OnSceneLoadStart(string sceneToUnload, string sceneToLoad)
     {
         if (Group == null || string.IsNullOrWhiteSpace(sceneToLoad) || ScreenLoading.Instance is { IsSplashOnScreen: true }) return;
+        _jobDue = 0f;
         Show(sceneToLoad);
     }
 
@@ -73,6 +76,24 @@ public sealed class ScreenCover : Component
     {
         if (_covering) Reveal();
     }
+
+    /// <summary>
+    /// Puts the cover up at once, announcing <paramref name="sceneToLoad"/>, for a change whose old screen is taken
+    /// away in one frame (the level-complete panel closing on Next): the next frame shows the cover, not an empty game.
+    /// The change itself then comes in under it as usual.
+    /// </summary>
+    public void CoverNow(string sceneToLoad)
+    {
+        if (Group == null) return;
+        Show(sceneToLoad);
+        _fade.Kill();
+        Group.Alpha = 1f;
+        _jobDue = JobDueLimit;
+    }
+
+    /// <summary>How long a cover put up at once waits for its change to start before it leaves anyway.</summary>
+    public const float JobDueLimit = 1f;
+    private float _jobDue;
 
     private void Show(string sceneToLoad)
     {

@@ -145,3 +145,31 @@ public class ScreenCoverTests
         Assert.False(splash.ActiveSelf);
     }
 }
+
+public class NextLevelCoverTests
+{
+    [Fact]
+    public void From_Next_to_the_next_Word_Search_level_every_frame_shows_the_panel_the_cover_or_the_board()
+    {
+        using var play = new WordLobby.Game.Tests.Games.WordSearch.WordSearchPlay(
+            WordLobby.Game.Tests.Games.WordSearch.TestLevels.Json(WordLobby.Game.Tests.Games.WordSearch.TestLevels.Rows6(), WordLobby.Game.Tests.Games.WordSearch.TestLevels.Square5()));
+        var host = play.Host;
+        play.FindAll();
+        Assert.True(host.RunUntil(host.NextReady, 15f));
+        var oldBoard = WordGroves_Search.BoardManager.instance;
+        host.Tap(host.Get("NextButton"));
+        bool covered = false;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            host.Frame();
+            var cover = ScreenCover.Instance!;
+            covered |= cover.IsWhole;
+            bool panel = LevelCompletePanel.instance is { ActiveSelf: true };
+            bool board = WordGroves_Search.BoardManager.instance is { } b && b != oldBoard && host.Find("GamePlayPanel") is { ActiveInHierarchy: true };
+            Assert.True(cover.IsWhole || panel || board, $"frame {frame}: neither the panel, the whole cover nor the new board is on screen");
+            if (board && !cover.IsUp) break;
+        }
+        Assert.True(covered);
+        Assert.False(ScreenCover.Instance!.IsUp);
+    }
+}

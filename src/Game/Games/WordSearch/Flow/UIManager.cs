@@ -65,6 +65,8 @@ public sealed class UIManager : Component
     /// <summary>The cover fades in; then the panel goes and the game scene loads afresh with the next level.</summary>
     public void StartTransitionAndLoadNextLevel()
     {
+        // The panel closes in this frame and the board is already gone: the screen cover takes over at once.
+        ScreenCover.Instance?.CoverNow(WordLobby.Scenes.SceneNames.WordSearch);
         if (Transition == null) { LoadNext(); return; }
         Transition.RaycastTarget = true;
         Transition.SetOpacity(0f);
