@@ -50,7 +50,7 @@ public class LevelVerifierTests
         { "phrase-master", "level 2: cannot be played: word 3 \"ABCDEFGHIJK\" has 11 letters, more than the 10 cells of a row" },
         { "word-shift", $"level 2: cannot be played: word 2 \"BATSMEN\" is not {ShiftSecond.Length} letters long like \"{ShiftSecond}\"" },
         { "word-tube", "level 3: cannot be played: word 2 \"SKIES\" has 5 letters, the first word has 3" },
-        { "word-search", "level 2: cannot be played: ragged rows: row 1 has 2 letters, fewer than the 6 of the first row" },
+        { "word-search", "level 2: cannot be played: ragged rows: row 2 has 2 letters, fewer than the 6 of the first row" },
     };
 
     private static string Broken(string game)

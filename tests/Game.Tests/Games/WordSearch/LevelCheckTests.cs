@@ -21,13 +21,14 @@ public sealed class LevelCheckTests
     public void A_good_level_has_no_issues() => Assert.Empty(Issues(L("CAT,DOG,OWL", "CATX", "GODX", "OWLX", "XXXX")));
 
     [Theory]
-    [InlineData("CAT", "CATX|GOD", "ragged rows: row 1 has 3 letters")]
-    [InlineData("CAT", "CAT|DOGS", "ragged rows: row 1 has 4 letters")]
+    [InlineData("CAT", "CATX|GOD", "ragged rows: row 2 has 3 letters")]
+    [InlineData("CAT", "CAT|DOGS", "ragged rows: row 2 has 4 letters")]
     [InlineData("cat", "CATX|XXXX", "cat is not in upper case")]
     [InlineData("CAT,CAT", "CATX|XXXX", "CAT is listed twice")]
     [InlineData("CAT,COW", "CATX|XXXX", "COW is not in the grid")]
     [InlineData("CAT", "CATX|TACX", "CAT is in the grid more than once")]
     [InlineData("CAT", "CXXX|XAXX|XXTX|XXXX", "")]
+    [InlineData("A", "AXXX|XXXX", "the word A has one letter, but a selection spans two cells at least")]
     [InlineData("", "CATX", "it has no words")]
     [InlineData("CAT", "", "its first row is empty")]
     public void Each_broken_rule_is_reported_with_a_reason(string words, string rows, string reason)
@@ -71,6 +72,9 @@ public sealed class LevelCheckTests
         Assert.False(LevelCheck.IsPlayable(L("cat", "CATX"), out _));
         Assert.False(LevelCheck.IsPlayable(L("", "CATX"), out _));
         Assert.False(LevelCheck.IsPlayable(L("CAT"), out _));
+        // A drag always ends on a neighbour of its first cell.
+        Assert.False(LevelCheck.IsPlayable(L("A", "A"), out why));
+        Assert.Contains("one letter", why);
     }
 
     [Fact]

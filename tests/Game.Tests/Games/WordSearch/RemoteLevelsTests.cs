@@ -22,7 +22,7 @@ public sealed class RemoteLevelsTests
     [InlineData("{\"Levels\": [{\"Words\": [\"COW\"], \"Letters\": [\"CATX\", \"ABCD\"]}]}", "COW cannot be found")]
     [InlineData("{\"Levels\": [{\"Words\": [], \"Letters\": [\"CATX\"]}]}", "no words")]
     [InlineData("[\"CAT\"]", "not valid level JSON")]
-    [InlineData("{\"Levels\": [{\"Words\": [\"ДОМ\"], \"Letters\": [\"ДОМX\", \"ABCD\"]}]}", "row 0 \"ДОМX\" holds 'Д', which a cell cannot show")]
+    [InlineData("{\"Levels\": [{\"Words\": [\"ДОМ\"], \"Letters\": [\"ДОМX\", \"ABCD\"]}]}", "row 1 \"ДОМX\" holds 'Д', which a cell cannot show")]
     [InlineData("{\"Levels\": [{\"Words\": [\"CAT\"], \"Letters\": [\"CATX\", \"A😀B\"]}]}", "holds U+D83D")]
     [InlineData("{\"Levels\": [{\"Words\": [\"CAT\"], \"Letters\": [\"CATXXXXXXXXXX\", \"XXXXXXXXXXXXX\"]}]}", "level 1: its grid is 2 × 13, more than the 12 × 12 the board shows readably")]
     public void Remote_levels_that_cannot_be_played_fall_back_to_the_shipped_file_with_a_log_line(string remote, string reason)

@@ -31,6 +31,7 @@ public static class LevelCheck
             if (!seen.Add(word)) into.Add(new LevelProblem(number, $"the word {word} is listed twice"));
             if (word != word.ToUpperInvariant()) { into.Add(new LevelProblem(number, $"the word {word} is not in upper case, so it can never be found")); continue; }
             if (WordLobby.LevelTools.WordList.IsBlocked(word)) into.Add(new LevelProblem(number, $"the word {word} is on the blocklist"));
+            if (word.Length < 2) { into.Add(new LevelProblem(number, OneLetter(word))); continue; }
             int places = GridRuns.CountPlaces(rows, word, limit: 2);
             if (places == 0) into.Add(new LevelProblem(number, $"the word {word} is not in the grid"));
             else if (places > 1) into.Add(new LevelProblem(number, $"the word {word} is in the grid more than once"));
@@ -51,6 +52,7 @@ public static class LevelCheck
         var rows = GridRuns.VisibleRows(level);
         foreach (string word in level.Words)
         {
+            if (word is { Length: 1 }) { reason = OneLetter(word); return false; }
             if (GridRuns.CountPlaces(rows, word, limit: 1) == 0)
             {
                 reason = string.IsNullOrEmpty(word) ? "it has an empty word" : $"the word {word} cannot be found in the grid";
@@ -71,6 +73,9 @@ public static class LevelCheck
         return null;
     }
 
+    // A drag selects its start cell and at least one neighbour, so a word of one letter is never matched.
+    private static string OneLetter(string word) => $"the word {word} has one letter, but a selection spans two cells at least, so it can never be found";
+
     // Rows: at least one, the first not empty, none shorter than the first (the board cannot be built otherwise).
     // Strict: rows longer than the first are reported too (their extra letters are never shown).
     private static bool CheckRows(Level level, int number, List<LevelProblem> into, bool strict)
@@ -83,7 +88,7 @@ public static class LevelCheck
         {
             string row = level.Letters[r] ?? "";
             if (LevelLetters.FirstUnshowable(row.Length > columns ? row[..columns] : row) is not { } odd) continue;
-            into.Add(new LevelProblem(number, $"row {r} \"{row}\" holds {odd}, which a cell cannot show"));
+            into.Add(new LevelProblem(number, $"row {r + 1} \"{row}\" holds {odd}, which a cell cannot show"));
             return false;
         }
         bool buildable = true;
@@ -92,11 +97,11 @@ public static class LevelCheck
             int len = level.Letters[r].Length;
             if (len < columns)
             {
-                into.Add(new LevelProblem(number, $"ragged rows: row {r} has {len} letters, fewer than the {columns} of the first row"));
+                into.Add(new LevelProblem(number, $"ragged rows: row {r + 1} has {len} letters, fewer than the {columns} of the first row"));
                 buildable = false;
             }
             else if (strict && len > columns)
-                into.Add(new LevelProblem(number, $"ragged rows: row {r} has {len} letters, more than the {columns} of the first row (the rest are never shown)"));
+                into.Add(new LevelProblem(number, $"ragged rows: row {r + 1} has {len} letters, more than the {columns} of the first row (the rest are never shown)"));
         }
         return buildable;
     }
