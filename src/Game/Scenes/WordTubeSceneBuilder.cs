@@ -77,10 +77,8 @@ public sealed class WordTubeSceneBuilder : ISceneBuilder
         hand.Node.SetActive(false);
 
         // Between the hint row and the tubes; quiet: no sparkles, a smaller text.
-        var toast = ComplimentToast.Build(root, Ui.FromTop(G.HintRowFromTop + 330));
+        var toast = ComplimentToast.Build(root, Ui.FromTop(G.HintRowFromTop + 330), textSize: 76);
         toast.ParticleCount = 0;
-        foreach (var label in new[] { toast.ComplimentText, toast.ComplimentTextShadow })
-            if (label != null) { label.FontSize = 84; label.ShrinkToFit = true; }
         game.DeadEndToast = toast;
 
         GamePlayTopPanel.Build(root);
