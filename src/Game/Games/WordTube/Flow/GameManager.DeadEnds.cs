@@ -8,8 +8,12 @@ public sealed partial class GameManager
     /// <summary>The toast shown when the tubes can no longer finish the level.</summary>
     public const string NoMovesLeftText = "No moves left – try again";
 
-    /// <summary>Positions the dead-end proof may examine; when it runs out, nothing is said.</summary>
-    public const int DeadEndBudget = 20_000;
+    /// <summary>
+    /// Positions the dead-end proof may examine; when it runs out, nothing is said. A math or picture level has at
+    /// most a few dozen positions once a tube is solved (and none is a dead end before); a word level's space is far
+    /// larger, and the budget keeps its search to a few megabytes.
+    /// </summary>
+    public const int DeadEndBudget = 5_000;
 
     /// <summary>From the proof to the new deal: the shake, then the toast is read.</summary>
     public const float DeadEndRedealDelay = 2.2f;
