@@ -104,6 +104,23 @@ public class LevelVerifierTests
         Assert.DoesNotContain("solved in", output.ToString());
     }
 
+    [Fact]
+    public void A_word_shift_level_that_opens_on_a_target_fails_and_the_next_level_is_still_played()
+    {
+        // Level 2 has one letter a column, so its only row is the target; level 3 can open on no word.
+        var root = JsonNode.Parse(LevelJson.Shipped("WordShiftLevels.json"))!;
+        var levels = root["level"]!.AsArray();
+        while (levels.Count > 1) levels.RemoveAt(1);
+        levels.Add(JsonNode.Parse("{\"totalCorrectWords\":1,\"words\":[\"CAT\"]}"));
+        levels.Add(JsonNode.Parse("{\"totalCorrectWords\":1,\"words\":[\"SUN\",\"RAY\"]}"));
+        var output = new StringWriter();
+        int failures = LevelVerifier.Verify(LevelVerifier.Find("word-shift")!, root.ToJsonString(), output);
+        string text = output.ToString();
+        Assert.True(failures == 1, text);
+        Assert.Contains("level 2: fails: solved in 0 moves, but the first row already spelled the target word CAT before any move", text);
+        Assert.Contains("level 3: solved in", text);
+    }
+
     [Theory]
     [InlineData("word-tube")]
     [InlineData("word-shift")]

@@ -33,8 +33,15 @@ public interface IDifficultyProbe
     WordLobby.LevelTools.Difficulty? Measure(GameHost host);
 }
 
+/// <summary>
+/// How a level went: solved or not, the moves made, why it could not be finished, and for a level that was finished
+/// the fault a player would see in it all the same (<see cref="Flaw"/>: the level fails, play goes on to the next).
+/// </summary>
 public readonly record struct AutoplayResult(bool Solved, int Moves, string? Reason)
 {
+    public string? Flaw { get; init; }
+
     public static AutoplayResult Done(int moves) => new(true, moves, null);
     public static AutoplayResult Failed(string reason, int moves = 0) => new(false, moves, reason);
+    public static AutoplayResult Flawed(int moves, string flaw) => new(true, moves, null) { Flaw = flaw };
 }

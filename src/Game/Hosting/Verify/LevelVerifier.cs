@@ -83,7 +83,7 @@ public static class LevelVerifier
                 output.WriteLine($"{level.Name}: cannot be played: {level.Problem}");
                 continue;
             }
-            string? why = PlayOne(player, host, level, out int moves, out var figure);
+            string? why = PlayOne(player, host, level, out int moves, out var figure, out string? flaw);
             played++;
             if (why != null)
             {
@@ -91,7 +91,13 @@ public static class LevelVerifier
                 // Without finishing a level the game does not move on: every level still to play fails too.
                 return failures + 1 + (playable - played);
             }
-            output.WriteLine(figure is { } f ? $"{level.Name}: solved in {moves} moves, {f}" : $"{level.Name}: solved in {moves} moves");
+            if (flaw != null)
+            {
+                // Finished, so the game goes on; the level still fails.
+                output.WriteLine($"{level.Name}: fails: solved in {moves} moves, but {flaw}");
+                failures++;
+            }
+            else output.WriteLine(figure is { } f ? $"{level.Name}: solved in {moves} moves, {f}" : $"{level.Name}: solved in {moves} moves");
             if (played < playable)
             {
                 var next = host.Find("NextButton");
@@ -102,10 +108,11 @@ public static class LevelVerifier
     }
 
     /// <summary>Plays one level; null when it is solved and the panel offers Next, else why not.</summary>
-    private static string? PlayOne(IAutoplayer player, GameHost host, PlannedLevel level, out int moves, out WordLobby.LevelTools.Difficulty? figure)
+    private static string? PlayOne(IAutoplayer player, GameHost host, PlannedLevel level, out int moves, out WordLobby.LevelTools.Difficulty? figure, out string? flaw)
     {
         moves = 0;
         figure = null;
+        flaw = null;
         if (!host.RunUntil(() => player.LevelReady(host), 10f)) return "the level did not appear";
         string? other = player.Mismatch(host, level);
         if (other != null) return $"the game does not play this level of the file; it shows {other}";
@@ -119,6 +126,7 @@ public static class LevelVerifier
             result = AutoplayResult.Failed(e.Message);
         }
         moves = result.Moves;
+        flaw = result.Flaw;
         if (!result.Solved) return result.Reason;
         if (!host.RunUntil(() => NextButtonReady(), 15f)) return $"solved in {result.Moves} moves but the level-complete panel never offered Next";
         return null;

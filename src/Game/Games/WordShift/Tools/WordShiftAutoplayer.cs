@@ -57,7 +57,14 @@ public sealed class WordShiftAutoplayer : IAutoplayer, IDifficultyProbe
 
     public AutoplayResult Play(GameHost host)
     {
+        // The row is tested as the columns arrive: a target found then was never played for.
+        var game = GameManager.Instance;
+        var found = game == null ? [] : LevelManager.Instance?.CurrentLevelData?.TargetWords
+            .Where(w => !game._answerWord.Contains(w)).Select(w => w.ToUpperInvariant()).ToList() ?? [];
         var (solved, moves, reason) = WordShiftMoves.SolveLevel(host);
-        return solved ? AutoplayResult.Done(moves) : AutoplayResult.Failed(reason ?? "not solved", moves);
+        if (!solved) return AutoplayResult.Failed(reason ?? "not solved", moves);
+        return found.Count > 0
+            ? AutoplayResult.Flawed(moves, $"the first row already spelled the target word {string.Join(", ", found)} before any move")
+            : AutoplayResult.Done(moves);
     }
 }
