@@ -4,9 +4,9 @@ using WordLobby.Platform.Services;
 namespace WordLobby.Art;
 
 /// <summary>
-/// The colour-blind-safe look. When it is on, the pictures that say "done" or "right" (the finished ball, the found
-/// tile, the done hint plate) are swapped, under their own ids, for the vermillion versions, so everything already on
-/// screen changes at once; Word Search takes its line colours and found-word plate from here when a level is built.
+/// The colour-blind-safe look. When it is on, the ids of the pictures that say "done" or "right" (the finished ball,
+/// the found tile, the done hint plate) draw their vermillion versions instead, so everything already on screen
+/// changes at once; Word Search takes its line colours and found-word plate from here when a level is built.
 /// </summary>
 public static class ColourLook
 {
@@ -17,8 +17,6 @@ public static class ColourLook
     public static readonly IReadOnlyList<(string Id, string SafeId)> SwappedSprites =
         [(SpriteIds.BallSuccess, SpriteIds.BallSuccessSafe), (SpriteIds.TileFound, SpriteIds.TileFoundSafe), (SpriteIds.HintPlateDone, SpriteIds.HintPlateDoneSafe)];
 
-    private const string NormalSuffix = "@normal";
-
     [ResetOnTeardown] private static bool _safe;
 
     public static bool Safe => _safe;
@@ -28,20 +26,10 @@ public static class ColourLook
 
     public static IReadOnlyList<Color> LineColors => _safe ? Palette.SafeLineColors : Palette.LineColors;
 
-    /// <summary>Turns the look on or off and swaps the pictures in <paramref name="sprites"/> (those it has).</summary>
+    /// <summary>Turns the look on or off: the "done" ids draw their safe pictures (already on the atlas) or their own.</summary>
     public static void Apply(SpriteRegistry sprites, bool safe)
     {
         _safe = safe;
-        foreach (var (id, safeId) in SwappedSprites)
-        {
-            var current = sprites.Get(id);
-            if (current == null) continue;
-            // Keep the normal picture the first time, under an id of its own, to come back to.
-            var normal = sprites.Get(id + NormalSuffix);
-            if (normal == null) { normal = current with { Id = id + NormalSuffix }; sprites.Register(normal); }
-            var wanted = safe ? sprites.Get(safeId) : normal;
-            if (wanted == null || ReferenceEquals(wanted.Image, current.Image)) continue;
-            sprites.Register(wanted with { Id = id });
-        }
+        foreach (var (id, safeId) in SwappedSprites) sprites.Alias(id, safe && sprites.Contains(safeId) ? safeId : null);
     }
 }

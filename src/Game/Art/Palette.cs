@@ -70,8 +70,8 @@ public static class Palette
     /// white tiles under protanopia, deuteranopia or tritanopia), and eight line colours (the seven of the Okabe–Ito
     /// set and an indigo) that stay apart under all three.
     /// </summary>
-    public static readonly Color SafeDone = Color.FromHex("#D55E00");
-    public static readonly Color SafeDoneShade = Color.FromHex("#A34600");
+    public static readonly Color SafeDone = Color.FromHex("#B84A00");
+    public static readonly Color SafeDoneShade = Color.FromHex("#8A3700");
     public static readonly IReadOnlyList<Color> SafeLineColors =
     [
         Color.FromHex("#E69F00"), Color.FromHex("#56B4E9"), Color.FromHex("#009E73"), Color.FromHex("#F0E442"),

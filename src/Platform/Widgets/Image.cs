@@ -43,7 +43,7 @@ public sealed class Image : Graphic
         get
         {
             var reg = World.Sprites;
-            if (_resolvedCount != reg.Count) { _spriteIndex = reg.IndexOf(_spriteId); _resolvedCount = reg.Count; }
+            if (_resolvedCount != reg.Version) { _spriteIndex = reg.IndexOf(_spriteId); _resolvedCount = reg.Version; }
             return _spriteIndex;
         }
     }
