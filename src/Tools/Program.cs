@@ -7,7 +7,7 @@ public static class Program
 {
     private const string Usage =
         "usage:\n" +
-        "  levels verify GAME FILE [--max N]   play every level of FILE through the game; GAME is one of: {0}\n" +
+        "  levels verify GAME FILE [--max N]   play every level of FILE through the game; GAME is one of: {0} (or tube, search, shift, phrase)\n" +
         "  levels validate shift FILE          check a Word Shift level file against the game's rules\n" +
         "{1}\n" +
         "{2}\n" +
@@ -15,9 +15,26 @@ public static class Program
         "{4}\n" +
         "  save-stress DATA_DIR [max-saves]    save the progress record and settings in a loop (crash-safety checks)";
 
+    // The games' short names (validate) and long names (verify, stats): each command takes either.
+    private static readonly (string Short, string Long)[] GameNames =
+        [("tube", "word-tube"), ("search", "word-search"), ("shift", "word-shift"), ("phrase", "phrase-master")];
+
+    /// <summary>The arguments with the game named the way the command spells it.</summary>
+    private static string[] WithGameName(string[] args)
+    {
+        if (args.Length < 3 || args[0] != "levels" || args[1] is not ("validate" or "verify" or "stats")) return args;
+        var name = GameNames.FirstOrDefault(g => string.Equals(g.Short, args[2], StringComparison.OrdinalIgnoreCase)
+                                                 || string.Equals(g.Long, args[2], StringComparison.OrdinalIgnoreCase));
+        if (name.Short == null) return args;
+        var named = (string[])args.Clone();
+        named[2] = args[1] == "validate" ? name.Short : name.Long;
+        return named;
+    }
+
     public static int Main(string[] args)
     {
         WordLobby.Platform.Diagnostics.Log.MinimumLevel = WordLobby.Platform.Diagnostics.LogLevel.Warning;
+        args = WithGameName(args);
         if (args.Length >= 2 && args[0] == "save-stress") return SaveStress.Run(args[1], args.Length > 2 ? args[2] : null);
         if (args.Length >= 4 && args[0] == "levels" && args[1] == "verify") return VerifyLevels(args[2], args[3], args.Skip(4).ToArray());
         if (args.Length >= 4 && args[0] == "levels" && args[1] == "validate" && args[2] == "shift") return Korvel.WordShift.WordShiftLevelValidator.Run(args[3], Console.Out);
@@ -48,7 +65,15 @@ public static class Program
         }
         int? max = null;
         int at = Array.IndexOf(rest, "--max");
-        if (at >= 0 && at + 1 < rest.Length && int.TryParse(rest[at + 1], out int m)) max = m;
+        if (at >= 0)
+        {
+            if (at + 1 >= rest.Length || !int.TryParse(rest[at + 1], out int m) || m < 1)
+            {
+                Console.Error.WriteLine("--max needs a whole number of levels, 1 or more");
+                return 2;
+            }
+            max = m;
+        }
         int failures = LevelVerifier.Verify(player, text, Console.Out, max);
         return failures == 0 ? 0 : 1;
     }

@@ -39,7 +39,9 @@ public static class LevelReport
             return 0;
         }
         int levels = problems.Where(p => !p.IsWholeFile).Select(p => p.Level).Distinct().Count();
-        output.WriteLine($"{path}: {problems.Count} problem(s) in {levels} of {levelCount} levels");
+        output.WriteLine(levelCount == 0
+            ? $"{path}: not valid, no level to play"
+            : $"{path}: {problems.Count} problem(s) in {levels} of {levelCount} levels");
         return 1;
     }
 }

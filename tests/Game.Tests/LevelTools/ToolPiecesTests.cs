@@ -103,6 +103,38 @@ public sealed class ToolPiecesTests
         finally { File.Delete(file); }
     }
 
+    /// <summary>validate, verify and stats each take a game by either of its names; a bad --max is a usage error.</summary>
+    [Theory]
+    [InlineData("validate", "word-tube", "{\"levels\":[{\"words\":[\"CAT\"]}]}", 0)]
+    [InlineData("validate", "PHRASE-MASTER", "{\"level\":[]}", 1)]
+    [InlineData("verify", "tube", "{\"levels\":[{\"words\":[\"CAT\"]}]}", 0)]
+    [InlineData("verify", "shift", "{\"level\":[]}", 1)]
+    [InlineData("stats", "search", "{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CAT\",\"XYZ\"]}]}", 0)]
+    [InlineData("verify", "chess", "{}", 2)]
+    public void The_level_commands_take_a_game_by_its_short_or_long_name(string command, string game, string text, int exit)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "names-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            File.WriteAllText(file, text);
+            Assert.Equal(exit, Program.Main(["levels", command, game, file]));
+            if (command == "verify" && exit == 0)
+            {
+                Assert.Equal(2, Program.Main(["levels", command, game, file, "--max", "x"]));
+                Assert.Equal(2, Program.Main(["levels", command, game, file, "--max"]));
+            }
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void A_file_without_levels_is_summed_up_as_such_not_as_problems_in_0_of_0_levels()
+    {
+        var output = new StringWriter();
+        Assert.Equal(1, LevelReport.Write("f.json", null, 0, [new LevelProblem(0, "the file has no level")], "valid", output));
+        Assert.Equal("f.json: the file has no level\nf.json: not valid, no level to play\n", output.ToString().ReplaceLineEndings("\n"));
+    }
+
     [Fact]
     public void Stats_prints_a_figure_per_level_and_a_summary_and_draws_the_chart()
     {
