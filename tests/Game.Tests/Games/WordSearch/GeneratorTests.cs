@@ -48,14 +48,19 @@ public sealed class GeneratorTests
         Assert.Empty(problems);
         Assert.Empty(LevelCheck.Validate(levels));
         var used = new HashSet<Direction>();
+        int withoutDiagonal = 0;
         foreach (var level in levels.Levels)
         {
             var rows = GridRuns.VisibleRows(level);
             var dirs = level.Words.Select(w => DirectionOf(rows, w)).ToList();
             used.UnionWith(dirs);
-            Assert.Contains(dirs, WordSearchLevelGenerator.IsBackward);
+            // A palindrome (MUM, DAD) reads backwards whichever way it was placed.
+            Assert.True(level.Words.Any(w => w == WordRules.Reverse(w)) || dirs.Any(WordSearchLevelGenerator.IsBackward), level.LevelName);
+            if (level.Words.Count >= 4 && !dirs.Any(GridWords.IsDiagonal)) withoutDiagonal++;
         }
         Assert.Equal(8, used.Count);
+        // A diagonal word is wished for in every level of four words or more; a crowded grid may still go without.
+        Assert.InRange(withoutDiagonal, 0, levels.Levels.Count / 50);
     }
 
     [Fact]

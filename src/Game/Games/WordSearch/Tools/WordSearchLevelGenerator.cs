@@ -123,7 +123,9 @@ public sealed class WordSearchLevelGenerator
         for (int attempt = 0; attempt < PlacementAttempts; attempt++)
         {
             var grid = new char[rows, columns];
-            if (!PlaceAll(grid, entry, directions)) continue;
+            if (!PlaceAll(grid, entry, directions, out bool diagonal)) continue;
+            // A level of four words or more without a diagonal word is drawn again, for the first half of the attempts.
+            if (!diagonal && entry.Words.Count >= 4 && directions.Any(GridWords.IsDiagonal) && attempt < PlacementAttempts / 2) continue;
             for (int fill = 0; fill < 20; fill++)
             {
                 var letters = Fill(grid, words);
@@ -134,19 +136,28 @@ public sealed class WordSearchLevelGenerator
         throw new InvalidOperationException($"{entry.Category}: the words could not be placed in a {rows} × {columns} grid");
     }
 
-    private bool PlaceAll(char[,] grid, CategoryEntry entry, Direction[] directions)
+    private bool PlaceAll(char[,] grid, CategoryEntry entry, Direction[] directions, out bool diagonal)
     {
+        diagonal = false;
         foreach (var (word, pin) in entry.Pins)
             if (!TryPlace(grid, word, pin.Start.Row, pin.Start.Column, pin.Direction)) return false;
         var order = entry.Words.Where(w => !entry.Pins.ContainsKey(w)).OrderByDescending(w => w.Length).ThenBy(_ => _random.Next()).ToList();
         bool backward = entry.Pins.Values.Any(p => IsBackward(p.Direction));
+        diagonal = entry.Pins.Values.Any(p => GridWords.IsDiagonal(p.Direction));
         for (int i = 0; i < order.Count; i++)
         {
-            // Keep at least one backward word in every level of three words or more.
+            // Keep at least one backward word in every level of three words or more, and one diagonal word in every
+            // level of four words or more (the second word, while the grid is still open; never the last, which may have
+            // to run backward).
             bool needBackward = !backward && i == order.Count - 1 && entry.Words.Count >= 3;
-            var dirs = needBackward ? directions.Where(IsBackward).ToArray() : directions;
-            if (!PlaceRandomly(grid, order[i], dirs, out var used)) return false;
+            bool needDiagonal = !diagonal && i == Math.Min(1, order.Count - 2) && entry.Words.Count >= 4;
+            var dirs = needBackward ? directions.Where(IsBackward).ToArray()
+                : needDiagonal ? directions.Where(GridWords.IsDiagonal).ToArray()
+                : directions;
+            // The diagonal is a wish: when no diagonal run is free, any direction will do.
+            if (!PlaceRandomly(grid, order[i], dirs, out var used) && !(needDiagonal && PlaceRandomly(grid, order[i], directions, out used))) return false;
             backward |= IsBackward(used);
+            diagonal |= GridWords.IsDiagonal(used);
         }
         return true;
     }
