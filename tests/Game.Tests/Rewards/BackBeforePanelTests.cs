@@ -1,4 +1,5 @@
 using GooglePlay;
+using WordLobby.Game.Tests.Games.WordTube;
 using WordLobby.Game.Tests.Quality.Players;
 using WordLobby.Hosting;
 using WordLobby.Platform.Input;
@@ -63,6 +64,39 @@ public class BackBeforePanelTests
         host.Step(0.5f);
         Assert.Equal(coins + 100, facade.saveGameProgress.TotalCoin);
         Assert.Equal(coins + 100, host.SavedRecord().TotalCoin);
+        Assert.Empty(host.ErrorsSince(0));
+    }
+
+    /// <summary>
+    /// Esc while the winning ball is still on its way: Back leaves at once, and a level that ends after Back was
+    /// pressed is not counted (it is played again), so it is never counted without its gift.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(12)]
+    [InlineData(16)]
+    [InlineData(24)]
+    [InlineData(40)]
+    public void Esc_while_the_winning_ball_lands_never_counts_the_level_without_its_gift(int frames)
+    {
+        using var host = WordTubeHost.Open(WordTubeHost.NoTutorial(seed: 5));
+        var game = WordTubeHost.Game;
+        var plan = global::TubeSolver.Solve(TubePuzzle.FromGame(game))!;
+        for (int i = 0; i < plan.Count - 1; i++) WordTubeHost.Move(host, game.ActiveTubes[plan[i].Item1], game.ActiveTubes[plan[i].Item2]);
+        var (from, to) = plan[^1];
+        int shown = game.SingleGameProgress.UserShowLevel;
+        global::WordTubePlayer.TapTube(host, game.ActiveTubes[from]);
+        host.Tap(game.ActiveTubes[to].Node);
+        for (int k = 0; k < frames; k++) host.Frame();
+        host.PressKey(Key.Escape);
+
+        Assert.True(host.RunUntil(() => host.LobbyIdle() || host.NextReady(), 15f), "neither the lobby nor the waiting panel came");
+        host.Step(0.5f);
+        int won = (GooglePlayManager.Instance!.GetGameData(GameIds.WordTube)?.UserShowLevel ?? shown) - shown;
+        Assert.Equal(won * 100, GooglePlayManager.Instance.saveGameProgress.TotalCoin);
+        if (won > 0) Assert.Equal(won * 100, host.SavedRecord().TotalCoin);
         Assert.Empty(host.ErrorsSince(0));
     }
 }

@@ -67,6 +67,11 @@ namespace Korvel.Phrase
         {
             var levels = LevelManager.Instance;
             if (levels == null || isLevelComplete || levels.correctLetter != levels._shuffledLetter.Count) return;
+            if (SceneLoader.IsLeavingSceneOf(Node))
+            {
+                WordLobby.Platform.Diagnostics.Log.Info("Phrase Master: the level was finished after Back was pressed; it is not counted and is played again next time.");
+                return;
+            }
             var e = singleGameProgress;
             e.CurrentLevel = Counter.Next(e.CurrentLevel);
             e.UserShowLevel = Counter.Next(e.UserShowLevel);

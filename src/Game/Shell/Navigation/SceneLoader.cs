@@ -53,6 +53,19 @@ public sealed partial class SceneLoader : Component
     /// <summary>True while a job of this loader is running.</summary>
     public bool IsBusy => World.Jobs.CountOwnedBy(this) > 0;
 
+    /// <summary>Where the running job goes: the scene it loads, empty for an unload, null for a load beside the others.</summary>
+    private string? _destination;
+
+    /// <summary>True while a job is taking the player away from <paramref name="sceneName"/> (to the lobby, say).</summary>
+    public bool IsLeaving(string sceneName) => IsBusy && _destination != null && _destination != sceneName;
+
+    /// <summary>
+    /// True when the player has already left the screen <paramref name="node"/> belongs to (Back was pressed and the
+    /// screen change runs): a level that ends now, with a ball or letter still landing, is not counted, so it can
+    /// never be counted without its reward panel; it is played again next time.
+    /// </summary>
+    public static bool IsLeavingSceneOf(Node node) => Instance is { } loader && node.Scene is { } scene && loader.IsLeaving(scene.Name);
+
     public string? GetSceneName(AllSceneEnum Index) => InTable(Index) ? AllScenes[(int)Index].SceneName : null;
 
     /// <summary>Replaces the current content scene by the table's scene; does nothing for an index outside the table.</summary>
@@ -66,6 +79,7 @@ public sealed partial class SceneLoader : Component
     public void LoadScene(string? _sceneName, bool force)
     {
         StopAllJobs();
+        _destination = _sceneName ?? "";
         StartJob(ReplaceJob(GetCurrentContentScene(), _sceneName ?? "", force));
     }
 
@@ -74,6 +88,7 @@ public sealed partial class SceneLoader : Component
     {
         if (!InTable(_sceneIndexFromEnum)) return;
         StopAllJobs();
+        _destination = null;
         StartJob(LoadOnlyJob(AllScenes[(int)_sceneIndexFromEnum].SceneName ?? ""));
     }
 
@@ -81,6 +96,7 @@ public sealed partial class SceneLoader : Component
     public void UnloadSceneOnly()
     {
         StopAllJobs();
+        _destination = "";
         StartJob(UnloadOnlyJob(GetCurrentContentScene()));
     }
 

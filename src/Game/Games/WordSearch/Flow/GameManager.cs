@@ -71,6 +71,11 @@ public sealed partial class GameManager : Component
     public void OnLevelComplete()
     {
         if (levelCompleted) return;
+        if (SceneLoader.IsLeavingSceneOf(Node))
+        {
+            WordLobby.Platform.Diagnostics.Log.Info("Word Search: the level was finished after Back was pressed; it is not counted and is played again next time.");
+            return;
+        }
         levelCompleted = true;
         WordSearchAnalytics.instance?.OnLevelComplete();
         TouchDetector.LockInput();

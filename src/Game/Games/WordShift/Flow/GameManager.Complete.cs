@@ -15,6 +15,11 @@ public sealed partial class GameManager
     /// <summary>The last word is found: advance and save the progress, then after a second slide out and show the panel.</summary>
     private void CompleteLevel()
     {
+        if (SceneLoader.IsLeavingSceneOf(Node))
+        {
+            Log.Info("Word Shift: the level was finished after Back was pressed; it is not counted and is played again next time.");
+            return;
+        }
         var entry = singleGameProgress;
         isGamePlay = false;
         GamePlayTopPanel.instance?.HoldBackForReward();

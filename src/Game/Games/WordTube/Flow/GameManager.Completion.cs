@@ -17,6 +17,11 @@ public sealed partial class GameManager
     /// </summary>
     public void GameOver()
     {
+        if (SceneLoader.IsLeavingSceneOf(Node))
+        {
+            Log.Info("Word Tube: the level was finished after Back was pressed; it is not counted and is played again next time.");
+            return;
+        }
         Log.Info("totalMove : " + totalMove);
         if (!allLevelDone)
             OvraStudioHelper.LevelProgression(LevelProgressionType.LevelComplete, WordTubeProgress.ShownLevel(_singleGameProgress), 1, 0);
