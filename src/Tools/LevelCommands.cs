@@ -95,7 +95,7 @@ public static class LevelCommands
         var clock = Stopwatch.StartNew();
         var (json, figures, problems) = make(text, seed);
         clock.Stop();
-        foreach (var p in problems) errors.WriteLine($"{input}: {p}");
+        foreach (var p in problems.OrderBy(p => p.Line)) errors.WriteLine($"{input}: {p}");
         if (figures.Count == 0)
         {
             errors.WriteLine($"{input}: no line makes a level");

@@ -71,7 +71,8 @@ public sealed class GeneratorTests
     [InlineData("phrase-master", "TIME FLIES", "expected \"SAYING WORDS | Meaning\"")]
     [InlineData("phrase-master", "TIME FLIES | ", "no meaning")]
     [InlineData("phrase-master", "TIME FLIES | One. Two. Three.", "more than two sentences")]
-    [InlineData("phrase-master", "DON'T | Stay calm.", "no word can be hidden")]
+    [InlineData("phrase-master", "DON'T | Stay calm.", "holds ''', which is not a letter A–Z")]
+    [InlineData("phrase-master", "HIT TH3 ROAD | Leave.", "\"TH3\" holds '3', which is not a letter A–Z")]
     public void Lines_that_cannot_make_a_level_are_reported_by_number_with_the_reason(string game, string bad, string reason)
     {
         string first = game switch { "word-tube" => "Pets: CAT\nPets: DOG", "word-shift" => "TREE, GREW", _ => "BREAK THE ICE | To help people relax." };

@@ -63,8 +63,8 @@ namespace Korvel.Phrase
             foreach (var w in words)
             {
                 if (w.Length > CellsPerRow) { why = $"\"{w}\" has {w.Length} letters; a word row has {CellsPerRow} cells"; return null; }
-                string letters = new(w.Where(char.IsLetter).ToArray());
-                if (letters.Length > 0 && WordList.IsBlocked(letters)) { why = $"\"{w}\" is on the blocklist"; return null; }
+                // As the designer's file says: letters A–Z only, shown words too (every other generator holds to it).
+                if (DesignerFile.WordProblem(w) is { } problem) { why = problem; return null; }
             }
             if (meaning.Length == 0) { why = "no meaning after the bar"; return null; }
             int sentences = meaning.Split(['.', '!', '?'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Count(s => s.Length > 0);

@@ -58,7 +58,7 @@ public static class WordSearchLevelTool
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var (levels, figures, left) = new WordSearchLevelGenerator(seed).GenerateFile(entries);
         clock.Stop();
-        foreach (var p in left) errors.WriteLine($"{a[1]}: {p}");
+        foreach (var p in left.OrderBy(p => p.Line)) errors.WriteLine($"{a[1]}: {p}");
         if (levels.Levels.Count == 0) { errors.WriteLine($"{a[1]}: no line makes a level"); return 1; }
         string json = LevelFile.Serialize(levels) + "\n";
         if (!WordLobby.Platform.Storage.AtomicFile.TryWriteAllText(a[2], json))
