@@ -34,7 +34,9 @@ esac
 
 # The icon is drawn by the game's own art code.
 dotnet build src/Desktop -c Release -v q -nologo >/dev/null
-dotnet run --project src/Desktop -c Release --no-build -- --export-icon "$out/word-lobby.png" >/dev/null
+icon="$out/stage/word-lobby.png"
+mkdir -p "$out/stage"
+dotnet run --project src/Desktop -c Release --no-build -- --export-icon "$icon" >/dev/null
 
 for rid in "${rids[@]}"; do
   name="word-lobby-$version-$rid"
@@ -65,7 +67,7 @@ for rid in "${rids[@]}"; do
   cp LICENSE "$stage/LICENSE"
   if [[ "$rid" == linux-* ]]; then
     cp build/package/linux/install.sh build/package/linux/uninstall.sh build/package/linux/word-lobby.desktop "$stage/"
-    cp "$out/word-lobby.png" "$stage/word-lobby.png"
+    cp "$icon" "$stage/word-lobby.png"
   fi
 
   case "$rid" in
