@@ -61,10 +61,14 @@ public sealed partial class KeyInput
             float d = Vector2.DistanceSquared(StopCentre(_stops[i]), from);
             if (d < bestD) { bestD = d; best = _stops[i]; }
         }
-        // A board that takes keys is where a screen's play happens: it wins a fresh focus.
-        if (Focused == null || Focused.IsDestroyed)
-            for (int i = 0; i < _stops.Count; i++)
-                if (_stops[i].GetComponent<IKeyTarget>() != null) { best = _stops[i]; break; }
+        // A board that takes keys is where a screen's play happens: it wins a fresh focus, and the focus comes back to
+        // it when an overlay of another scene (the options, the level-complete panel) lets go of the ring.
+        for (int i = 0; i < _stops.Count; i++)
+        {
+            if (_stops[i].GetComponent<IKeyTarget>() == null) continue;
+            if (Focused == null || Focused.IsDestroyed || Focused.Scene != _stops[i].Scene) best = _stops[i];
+            break;
+        }
         Focused = best;
         SnapTargetRect(jump: !RingVisible);
         return true;

@@ -101,11 +101,14 @@ public class KeyboardFocusTests
         host.Frame();
         Assert.NotNull(host.World.Input.HoverNode);
         var list = new DrawList();
+        // Only the work the ring and the hover add to a frame: the pointer's hover pass, the ring's glide and the
+        // drawing (hover lift, ring); the game's own updates (analytics, autosave) are not what this measures.
         long Measure()
         {
-            for (int i = 0; i < 30; i++) { host.Frame(); host.World.BuildDrawList(list); }
+            void Once() { host.World.Input.Process(); host.World.Keys.Update(GameHost.DefaultFrame); host.World.BuildDrawList(list); }
+            for (int i = 0; i < 30; i++) Once();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 300; i++) { host.Frame(); host.World.BuildDrawList(list); }
+            for (int i = 0; i < 300; i++) Once();
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
         long hoverOnly = Measure();

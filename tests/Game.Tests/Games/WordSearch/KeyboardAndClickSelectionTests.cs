@@ -162,6 +162,11 @@ public sealed class KeyboardAndClickSelectionTests : IDisposable
         Assert.False(_play.Input.SelectionPending);
         Assert.Same(_play.Cell(1, 1), Keys.Cursor);
         Assert.Null(_play.Lines.CurrentLine);
+
+        _play.Host.PressKey(WordLobby.Platform.Input.Key.Escape);   // closes the options
+        _play.Host.Step(0.8f);
+        _play.Host.PressKey(WordLobby.Platform.Input.Key.Right);
+        Assert.Same(_play.Host.Get<SearchKeys>().Node, _play.Host.World.Keys.Focused);   // the ring is back on the board
     }
 }
 
