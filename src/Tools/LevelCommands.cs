@@ -91,7 +91,7 @@ public static class LevelCommands
     {
         string input = a[2], file = a[3];
         int seed = Option(a, "--seed") ?? DefaultSeed;
-        if (!TryRead(input, errors, out string text)) return 2;
+        if (!LevelReport.TryRead(input, errors, out string text)) return 2;
         var clock = Stopwatch.StartNew();
         var (json, figures, problems) = make(text, seed);
         clock.Stop();
@@ -118,7 +118,7 @@ public static class LevelCommands
     {
         string game = a[2], file = a[3];
         string? plot = Text(a, "--plot");
-        if (!TryRead(file, errors, out string text)) return 2;
+        if (!LevelReport.TryRead(file, errors, out string text)) return 2;
         var figures = FileDifficulty.For(game, text, out string? error);
         if (figures == null)
         {
@@ -165,20 +165,5 @@ public static class LevelCommands
         }
         output.WriteLine($"{file}: the four level files under the {(test ? "test" : "live")} keys ({document.Length / 1024} KB)");
         return 0;
-    }
-
-    private static bool TryRead(string path, TextWriter errors, out string text)
-    {
-        try
-        {
-            text = File.ReadAllText(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"cannot read {path}: {e.Message}");
-            text = "";
-            return false;
-        }
     }
 }

@@ -39,3 +39,20 @@ public readonly record struct LineProblem(int Line, string Reason)
 {
     public override string ToString() => $"line {Line}: {Reason}";
 }
+
+/// <summary>Remembers which line first gave each level, so a later line with the same words is left out.</summary>
+public sealed class FirstLines
+{
+    private readonly Dictionary<string, int> _seen = new(StringComparer.Ordinal);
+
+    /// <summary>The earlier line with the same key, or null (and the key is remembered for this line).</summary>
+    public int? Earlier(string key, int line)
+    {
+        if (_seen.TryGetValue(key, out int first)) return first;
+        _seen[key] = line;
+        return null;
+    }
+
+    /// <summary>The same key whatever the order of the words.</summary>
+    public static string Key(IEnumerable<string> words) => string.Join(",", words.OrderBy(w => w, StringComparer.Ordinal));
+}

@@ -42,6 +42,13 @@ public static class WaveOrder
         }
         return order;
     }
+
+    /// <summary>The levels and their figures in wave order, the first <paramref name="keepFirst"/> in place.</summary>
+    public static (List<T> Levels, List<Difficulty> Figures) Order<T>(IReadOnlyList<T> levels, IReadOnlyList<Difficulty> figures, int keepFirst)
+    {
+        var order = Arrange(figures.Select(f => f.Value).ToList(), Math.Min(keepFirst, levels.Count));
+        return (order.Select(i => levels[i]).ToList(), order.Select(i => figures[i]).ToList());
+    }
 }
 
 /// <summary>A summary of the difficulty of a file's levels in play order, for the tools' reports.</summary>

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Text;
 using WordLobby.LevelTools;
 using WordLobby.Remote.Config;
@@ -42,34 +41,24 @@ public sealed class ToolPiecesTests
     }
 
     [Fact]
-    public void The_png_writer_writes_chunks_with_valid_checksums_and_the_pixels_back()
+    public void The_chart_draws_one_bar_a_level_as_high_as_its_figure()
     {
-        Assert.Equal(0xAE426082u, PngWriter.Crc32("IEND"u8) ^ 0xFFFFFFFFu);
-        var rgb = new byte[3 * 2 * 3];
-        rgb[0] = 255; // top-left red
-        rgb[^1] = 7; // bottom-right, blue 7
-        var png = PngWriter.Encode(3, 2, rgb);
-        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
-        int at = 8;
-        var idat = new MemoryStream();
-        var types = new List<string>();
-        while (at < png.Length)
+        var image = DifficultyChart.Render([1, 10, 5]);
+        Assert.Equal((1200, 420), (image.Width, image.Height));
+        // Bars stand on the axis at the bottom of the plot; the highest figure reaches the top of it.
+        int Top(int x)
         {
-            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            string type = Encoding.ASCII.GetString(png, at + 4, 4);
-            uint crc = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 8 + length));
-            Assert.Equal(crc, PngWriter.Crc32(png.AsSpan(at + 4, 4 + length)) ^ 0xFFFFFFFFu);
-            if (type == "IDAT") idat.Write(png, at + 8, length);
-            types.Add(type);
-            at += 12 + length;
+            for (int y = 0; y < image.Height; y++)
+            {
+                int i = (y * image.Width + x) * 4;
+                if ((image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]) == (150, 190, 235)) return y;
+            }
+            return -1;
         }
-        Assert.Equal(["IHDR", "IDAT", "IEND"], types);
-        idat.Position = 0;
-        using var z = new ZLibStream(idat, CompressionMode.Decompress);
-        var raw = new MemoryStream();
-        z.CopyTo(raw);
-        // One filter byte (none) and nine bytes per row.
-        Assert.Equal(new byte[] { 0, 255, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7 }, raw.ToArray());
+        int first = Top(40), second = Top(40 + 1143 / 2), third = Top(40 + 1143);
+        Assert.True(second < third && third < first, $"{first} {second} {third}");
+        Assert.InRange(second, 16, 20);
+        Assert.Equal(56 + 3 * 1000, DifficultyChart.Render(new double[1000]).Width);
     }
 
     [Theory]

@@ -33,22 +33,20 @@ namespace Korvel.Phrase
             var problems = new List<LineProblem>();
             var levels = new List<Level>();
             var figures = new List<Difficulty>();
-            var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+            var seen = new FirstLines();
             foreach (var (number, text) in DesignerFile.Lines(input))
             {
                 bool tutorial = levels.Count < KeepFirst;
                 var level = Parse(text, tutorial, random, out string? why);
                 if (level == null) { problems.Add(new LineProblem(number, why!)); continue; }
-                string key = string.Join(" ", level.words);
-                if (seen.TryGetValue(key, out int first)) { problems.Add(new LineProblem(number, $"the same saying as line {first}")); continue; }
-                seen[key] = number;
+                // A saying is its words in order.
+                if (seen.Earlier(string.Join(" ", level.words), number) is int first) { problems.Add(new LineProblem(number, $"the same saying as line {first}")); continue; }
                 levels.Add(level);
                 figures.Add(PhraseDifficulty.Measure(level));
             }
-            var order = WaveOrder.Arrange(figures.Select(f => f.Value).ToList(), Math.Min(KeepFirst, levels.Count));
-            var data = new WordsData { level = order.Select(i => levels[i]).ToList() };
-            for (int i = 0; i < data.level.Count; i++) data.level[i].name = "Level " + (i + 1);
-            return new Result(data, order.Select(i => figures[i]).ToList(), problems);
+            var (ordered, inOrder) = WaveOrder.Order(levels, figures, KeepFirst);
+            for (int i = 0; i < ordered.Count; i++) ordered[i].name = "Level " + (i + 1);
+            return new Result(new WordsData { level = ordered }, inOrder, problems);
         }
 
         private Level? Parse(string text, bool tutorial, Random random, out string? why)

@@ -90,17 +90,13 @@ public sealed class WordSearchLevelGenerator
         }
         // ... then the order by what the grids measure.
         var figures = made.Select(GridWords.Measure).ToList();
-        var order = WordLobby.LevelTools.WaveOrder.Arrange(figures.Select(f => f.Value).ToList(), Math.Min(keepFirst, made.Count));
-        var container = new LevelContainer();
-        foreach (int i in order)
+        var (ordered, inOrder) = WordLobby.LevelTools.WaveOrder.Order(made, figures, keepFirst);
+        for (int n = 1; n <= ordered.Count; n++)
         {
-            var level = made[i];
-            int n = container.Levels.Count + 1;
-            level.LevelName = "Level " + n;
-            level.Trophy = [10 + n, 15 + n, 20 + n];
-            container.Levels.Add(level);
+            ordered[n - 1].LevelName = "Level " + n;
+            ordered[n - 1].Trophy = [10 + n, 15 + n, 20 + n];
         }
-        return (container, order.Select(i => figures[i]).ToList(), problems);
+        return (new LevelContainer { Levels = ordered }, inOrder, problems);
     }
 
     /// <summary>One level; throws <see cref="InvalidOperationException"/> when its words cannot be placed.</summary>

@@ -27,22 +27,19 @@ public sealed class WordShiftLevelGenerator
         var problems = new List<LineProblem>();
         var levels = new List<Level>();
         var figures = new List<Difficulty>();
-        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var seen = new FirstLines();
         foreach (var (number, text) in DesignerFile.Lines(input))
         {
             bool tutorial = levels.Count == 0 && KeepFirst > 0;
             var level = Parse(text, tutorial, random, out string? why);
             if (level == null) { problems.Add(new LineProblem(number, why!)); continue; }
-            string key = string.Join(",", level.TargetWords.OrderBy(w => w, StringComparer.Ordinal));
-            if (seen.TryGetValue(key, out int first)) { problems.Add(new LineProblem(number, $"the same targets as line {first}")); continue; }
-            seen[key] = number;
+            if (seen.Earlier(FirstLines.Key(level.TargetWords), number) is int first) { problems.Add(new LineProblem(number, $"the same targets as line {first}")); continue; }
             levels.Add(level);
             figures.Add(tutorial ? ShiftDifficulty.Tutorial(level) : ShiftDifficulty.Expected(level));
         }
-        var order = WaveOrder.Arrange(figures.Select(f => f.Value).ToList(), Math.Min(KeepFirst, levels.Count));
-        var data = new WordShiftData { level = order.Select(i => levels[i]).ToList() };
-        for (int i = 0; i < data.level.Count; i++) data.level[i].name = "Level " + (i + 1);
-        return new Result(data, order.Select(i => figures[i]).ToList(), problems);
+        var (ordered, inOrder) = WaveOrder.Order(levels, figures, KeepFirst);
+        for (int i = 0; i < ordered.Count; i++) ordered[i].name = "Level " + (i + 1);
+        return new Result(new WordShiftData { level = ordered }, inOrder, problems);
     }
 
     private Level? Parse(string text, bool tutorial, Random random, out string? why)

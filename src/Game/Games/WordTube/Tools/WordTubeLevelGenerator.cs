@@ -29,15 +29,13 @@ public sealed class WordTubeLevelGenerator
         var problems = new List<LineProblem>();
         var levels = new List<Level>();
         var figures = new List<Difficulty>();
-        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var seen = new FirstLines();
         var lines = new List<int>();
         foreach (var (number, text) in DesignerFile.Lines(input))
         {
             var level = Parse(number, text, problems, random);
             if (level == null) continue;
-            string key = string.Join(",", level.words.OrderBy(w => w, StringComparer.Ordinal));
-            if (seen.TryGetValue(key, out int first)) { problems.Add(new LineProblem(number, $"the same words as line {first}")); continue; }
-            seen[key] = number;
+            if (seen.Earlier(FirstLines.Key(level.words), number) is int first) { problems.Add(new LineProblem(number, $"the same words as line {first}")); continue; }
             levels.Add(level);
             lines.Add(number);
         }
@@ -52,15 +50,8 @@ public sealed class WordTubeLevelGenerator
             figures.Add(checks[i].Figure);
         }
         problems.Sort((a, b) => a.Line.CompareTo(b.Line));
-        levels = kept;
-        var order = WaveOrder.Arrange(figures.Select(f => f.Value).ToList(), KeepFirst);
-        var data = new WordZintData
-        {
-            emojiLevelDistance = EmojiDistance,
-            mathLevelDistance = MathDistance,
-            levels = order.Select(i => levels[i]).ToList(),
-        };
-        return new Result(data, order.Select(i => figures[i]).ToList(), problems);
+        var (ordered, inOrder) = WaveOrder.Order(kept, figures, KeepFirst);
+        return new Result(new WordZintData { emojiLevelDistance = EmojiDistance, mathLevelDistance = MathDistance, levels = ordered }, inOrder, problems);
     }
 
     private Level? Parse(int number, string text, List<LineProblem> problems, Random random)
