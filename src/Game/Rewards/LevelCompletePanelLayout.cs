@@ -95,6 +95,7 @@ internal static class LevelCompletePanelLayout
         panel.ProgressBarParentRect = fillArea;
         panel.ProgressText = progressText;
         panel.NextButton = next;
+        next.PreferredFocus = true;
         panel.NextButtonRect = next.Node;
         panel.NextButtonImage = next.Node.GetComponent<Image>();
         panel.HomeButton = home;

@@ -61,6 +61,9 @@ public sealed partial class KeyInput
             float d = Vector2.DistanceSquared(StopCentre(_stops[i]), from);
             if (d < bestD) { bestD = d; best = _stops[i]; }
         }
+        // An overlay's main choice (Next) wins over its neighbours.
+        for (int i = 0; i < _stops.Count; i++)
+            if (_stops[i].GetComponent<WordLobby.Platform.Widgets.Button>() is { PreferredFocus: true }) { best = _stops[i]; break; }
         // A board that takes keys is where a screen's play happens: it wins a fresh focus, and the focus comes back to
         // it when an overlay of another scene (the options, the level-complete panel) lets go of the ring.
         for (int i = 0; i < _stops.Count; i++)

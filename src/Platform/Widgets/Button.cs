@@ -15,6 +15,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Interactable { get; set; } = true;
     /// <summary>Scale while held down, relative to the resting scale; 1 turns the feedback off.</summary>
     public float PressedScale { get; set; } = 0.94f;
+    /// <summary>The focus ring goes here first when it must find a new stop (the main choice of an overlay).</summary>
+    public bool PreferredFocus { get; set; }
     /// <summary>Shows the hover lift under the mouse; off for full-screen tap areas.</summary>
     public bool Hover { get; set; } = true;
     protected internal override bool WantsUpdate => false;

@@ -78,8 +78,8 @@ public class TubeKeysTests
             }
             var panel = LevelCompletePanel.instance!;
             Assert.True(host.RunUntil(() => host.World.Input.CanTap(panel.NextButton!.Node), 15f), "Next never came");
-            host.PressKey(Key.Enter);                  // shows the ring on the panel's buttons
-            host.World.Keys.Focus(panel.NextButton!.Node);
+            host.PressKey(Key.Enter);                  // shows the ring, on Next (the panel's main choice)
+            Assert.Same(panel.NextButton!.Node, host.World.Keys.Focused);
             host.PressKey(Key.Enter);
             WaitForLevel(host);
         }
