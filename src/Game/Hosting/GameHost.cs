@@ -50,7 +50,7 @@ public sealed partial class GameHost : IDisposable
         World.Services.Register<IHaptics>(Haptics);
         Links = new RecordingUrlOpener();
         World.Services.Register<IUrlOpener>(Links);
-        Device = new FixedDeviceInfo("test-device", "1.0.0", () => _localNow.AddSeconds(World.Clock.Time));
+        Device = new FixedDeviceInfo("test-device", AppVersion.Current, () => _localNow.AddSeconds(World.Clock.Time));
         World.Services.Register<IDeviceInfo>(Device);
         Remote = new InMemoryRemoteConfig(World.MainThread.Post, () => new DateTimeOffset(_localNow.ToUniversalTime()).AddSeconds(World.Clock.Time));
         World.Services.Register<IRemoteConfig>(Remote);

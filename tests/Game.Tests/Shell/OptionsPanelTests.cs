@@ -45,7 +45,21 @@ public class OptionsPanelTests
         Assert.Equal(0f, Group.Alpha);
         Assert.False(Group.BlocksInput);
         Assert.Equal(OptionsPanel.HiddenX, host.Get("SoundPanel").LocalPosition.X);
-        Assert.Equal("v 1.0.0", Panel.VersionText!.Text);
+        Assert.Equal("v " + BuildVersion(), Panel.VersionText!.Text);
+    }
+
+    /// <summary>The one place the version is set: &lt;Version&gt; in the repository's Directory.Build.props.</summary>
+    private static string BuildVersion()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var props = Path.Combine(dir.FullName, "Directory.Build.props");
+            if (!File.Exists(props)) continue;
+            var m = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(props), "<Version>([^<]+)</Version>");
+            Assert.True(m.Success, "Directory.Build.props sets <Version>");
+            return m.Groups[1].Value;
+        }
+        throw new InvalidOperationException("no Directory.Build.props above the test's folder");
     }
 
     [Fact]
