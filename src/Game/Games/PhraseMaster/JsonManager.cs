@@ -36,6 +36,10 @@ namespace Korvel.Phrase
 
         private string? _lastRemoteProblem;
 
+        /// <summary>The remote text last announced as played, so the line comes once a visit.</summary>
+
+        private string? _announcedText;
+
         /// <summary>
         /// Parses the level data again: the remote text when the game is live and it holds a level the board can play,
         /// else the shipped file.
@@ -64,6 +68,10 @@ namespace Korvel.Phrase
             {
                 UsingRemoteData = true;
                 _lastRemoteProblem = null;
+                // Once a visit for the same text: the data is read again for every level.
+                if (text != _announcedText)
+                    Log.Info($"Phrase Master: playing the remote level data ({data!.level.Count} levels).");
+                _announcedText = text;
                 return data;
             }
             if (problem != _lastRemoteProblem) Log.Warning($"Phrase Master: the remote level data is not used ({problem}); playing the shipped levels.");

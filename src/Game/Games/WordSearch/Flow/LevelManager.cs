@@ -102,7 +102,12 @@ public sealed partial class LevelManager : Component
                 firstWhy ??= $"level {i + 1}: {why}";
                 if (log && remote.Levels.Count > 1) Log.Warning($"Word Search: level {i + 1} of the remote level data is skipped ({why}).");
             }
-            if (kept.Count > 0) return new LevelSet(new LevelContainer { Levels = kept }, true, numbers);
+            if (kept.Count > 0)
+            {
+                // The scene is built again for every level: the line comes once for a text.
+                if (log) Log.Info($"Word Search: playing the remote level data ({kept.Count} levels).");
+                return new LevelSet(new LevelContainer { Levels = kept }, true, numbers);
+            }
             string refused = remote.Levels.Count == 0 ? "it holds no levels"
                 : remote.Levels.Count == 1 ? $"its one level cannot be played: {firstWhy}" : $"none of its levels can be played; {firstWhy}";
             Log.Warning($"Word Search: remote level data refused ({refused}); using the shipped levels.");

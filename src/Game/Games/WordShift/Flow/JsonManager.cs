@@ -27,6 +27,10 @@ public sealed class JsonManager : Component
 
     private string? _lastRemoteProblem;
 
+    /// <summary>The remote text last announced as played, so the line comes once a visit.</summary>
+
+    private string? _announcedText;
+
     protected override bool WantsUpdate => false;
 
     protected override void Awake()
@@ -114,6 +118,9 @@ public sealed class JsonManager : Component
         {
             UsingRemoteData = true;
             _lastRemoteProblem = null;
+            // Once a visit for the same text: the data is read again for every level.
+            if (text != _announcedText) Log.Info($"Word Shift: playing the remote level data ({data.level.Count} levels).");
+            _announcedText = text;
             return data;
         }
         if (problem != null && problem != _lastRemoteProblem) Log.Warning($"Word Shift: remote level data not used ({problem}); playing the built-in levels.");
