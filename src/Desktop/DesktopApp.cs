@@ -116,7 +116,8 @@ internal sealed partial class DesktopApp : IDisposable
             _pointer.Poll(View, World.Input);
 
             // The art arrives behind the splash; nothing else is shown before it is in.
-            if (_art is { IsBusy: true }) _art.Poll(wait: World.Scenes.Loaded.Count > 1 || ScreenLoading.Instance is not { IsSplashShown: true });
+            // (A rebuild for a grown window never holds a frame: the old page draws until the new one is in.)
+            if (_art is { IsBusy: true }) _art.Poll(wait: !_art.IsReady && (World.Scenes.Loaded.Count > 1 || ScreenLoading.Instance is not { IsSplashShown: true }));
             if (View.Scale != _artScale) { _artScale = View.Scale; _art?.FitWindow(View.Scale); }
             _driver?.BeforeTick(this, dt);
             long t0 = _clock.ElapsedTicks;
