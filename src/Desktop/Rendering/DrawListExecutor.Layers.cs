@@ -14,6 +14,8 @@ internal sealed partial class DrawListExecutor : IDisposable
     private bool _layerEnded;
     /// <summary>Soft layers begun inside the open one (they simply draw into it).</summary>
     private int _nested;
+    /// <summary>The layer starts with an opaque gradient over the whole canvas: its texture is opaque, so it is put down without blending.</summary>
+    private bool _layerOpaque;
 
     /// <summary>
     /// A soft layer over the whole canvas (the moving backdrop) is drawn into a small render texture, a few times
@@ -21,7 +23,7 @@ internal sealed partial class DrawListExecutor : IDisposable
     /// a fraction of the pixels. Soft layers that follow it straight away (a glow over the backdrop) go into the same
     /// texture; any other soft layer is drawn as it is.
     /// </summary>
-    private void BeginSoftLayer(in DrawCommand c)
+    private void BeginSoftLayer(in DrawCommand c, in DrawCommand first)
     {
         if (_inLayer)
         {
@@ -42,6 +44,7 @@ internal sealed partial class DrawListExecutor : IDisposable
             Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(_layer.Texture, TextureWrap.Clamp);
         }
+        _layerOpaque = c.Color.A >= 0.999f && IsOpaqueCanvasGradient(in first);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(_layer);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -75,8 +78,24 @@ internal sealed partial class DrawListExecutor : IDisposable
         var f = new Frame(_view, 0f, 0f, 0f);
         var white = new QuadWriter.Rgba(255, 255, 255, 255);
         // A render texture is stored bottom row first: the top of the quad samples v = 1.
+        if (_layerOpaque)
+        {
+            // Nothing shows through an opaque layer: without blending the rasteriser does not read what is below.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         Emit(in f, _layer.Texture.Id, 0f, 1f, 1f, -540f, -960f, 540f, 960f, 0f, 1f, 1f, 0f, in white);
+        if (_layerOpaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
+
+    /// <summary>True when the layer's first command is a gradient over the whole canvas with both ends opaque.</summary>
+    private static bool IsOpaqueCanvasGradient(in DrawCommand g) =>
+        g.Kind == DrawKind.GradientRect && g.Rotation == 0f && MathF.Abs(g.X) <= 1f && MathF.Abs(g.Y) <= 1f
+            && g.Width >= 1079f && g.Height >= 1919f && g.Color.A >= 0.999f && g.Color2.A >= 0.999f;
 
     public void Dispose()
     {

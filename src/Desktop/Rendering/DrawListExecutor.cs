@@ -58,7 +58,7 @@ internal sealed partial class DrawListExecutor
             {
                 case DrawKind.PushClip: PushClip(in c); continue;
                 case DrawKind.PopClip: _clips.Pop(); continue;
-                case DrawKind.BeginSoftLayer: BeginSoftLayer(in c); continue;
+                case DrawKind.BeginSoftLayer: BeginSoftLayer(in c, i + 1 < commands.Length ? commands[i + 1] : default); continue;
                 case DrawKind.EndSoftLayer: EndSoftLayer(); continue;
             }
             if (_clips.IsEmpty || (c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect)) continue;
