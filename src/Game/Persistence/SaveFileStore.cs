@@ -112,6 +112,7 @@ public sealed class SaveFileStore
         {
             byte[] bytes = NrbfSaveWriter.Write(record);
             Directory.CreateDirectory(DataFolder);
+            ClearTemporaryPath();
             using (var file = new FileStream(TempFilePath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(bytes);
@@ -134,6 +135,26 @@ public sealed class SaveFileStore
             _log($"Saved progress to {FilePath} again after an earlier failure.");
         }
         return true;
+    }
+
+    /// <summary>
+    /// Clears the temporary path of what a write cannot go through: a link (which would send the save elsewhere) is
+    /// removed, a folder, pipe or device is kept aside, each with one line. A regular file is simply replaced. Without
+    /// this, one such thing would make every save of every later run fail.
+    /// </summary>
+    private void ClearTemporaryPath()
+    {
+        if (new FileInfo(TempFilePath).LinkTarget != null)
+        {
+            File.Delete(TempFilePath);
+            _log($"{TempFilePath} was a link; it is removed so the save is written here.");
+            return;
+        }
+        var probe = WordLobby.Platform.Storage.DataFile.Probe(TempFilePath);
+        if (probe.Kind != WordLobby.Platform.Storage.DataFileReadKind.Unusable) return;
+        string? aside = WordLobby.Platform.Storage.DataFile.KeepAside(TempFilePath, out string? error, _utcNow);
+        if (aside == null) throw new IOException($"{TempFilePath} is in the way ({probe.Problem}) and cannot be moved ({error}).");
+        _log($"{TempFilePath} was in the way of saving ({probe.Problem}); kept it as {aside}.");
     }
 
     private void MoveAside(string problem)

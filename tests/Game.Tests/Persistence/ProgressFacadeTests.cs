@@ -131,16 +131,19 @@ public sealed class ProgressFacadeTests : IDisposable
     {
         using GameHost host = Boot();
         Facade.SaveCoin(4);
-        string blocker = SavePath + ".tmp";
-        Directory.CreateDirectory(blocker);
+        // A folder where the save's rename must land makes the write fail (the file itself is parked meanwhile).
+        string parked = SavePath + ".parked";
+        File.Move(SavePath, parked);
+        Directory.CreateDirectory(SavePath);
 
         Facade.SaveCoin(6);
 
         Assert.Equal(10, Facade.saveGameProgress.TotalCoin);
-        Assert.Equal(4, NrbfSaveReader.Read(File.ReadAllBytes(SavePath)).TotalCoin);
         Assert.Contains(host.Log.Lines, l => l.Message.Contains("Could not save progress", StringComparison.Ordinal));
+        Directory.Delete(SavePath);
+        File.Move(parked, SavePath);
+        Assert.Equal(4, NrbfSaveReader.Read(File.ReadAllBytes(SavePath)).TotalCoin);
 
-        Directory.Delete(blocker);
         Facade.SaveTrophy(0);
 
         Assert.Equal(10, NrbfSaveReader.Read(File.ReadAllBytes(SavePath)).TotalCoin);

@@ -162,9 +162,10 @@ public sealed class SaveFileStoreTests : IDisposable
 
     [Theory]
     [InlineData("folder is a file")]
-    [InlineData("temporary path is taken by a folder")]
+    [InlineData("the save's own place is taken by a folder")]
     public void A_write_that_cannot_happen_is_logged_and_reported(string how)
     {
+        // (A folder at the temporary path no longer stops a save: it is kept aside, see SaveFileTroubleTests.)
         string folder = _folder;
         if (how == "folder is a file")
         {
@@ -172,17 +173,13 @@ public sealed class SaveFileStoreTests : IDisposable
             File.WriteAllText(folder, "not a folder");
         }
         SaveFileStore store = NewStore(folder);
-        if (how == "temporary path is taken by a folder")
-        {
-            Assert.True(store.Save(SaveSamples.WithEntries(1)));
-            Directory.CreateDirectory(store.TempFilePath);
-        }
+        if (how == "the save's own place is taken by a folder") Directory.CreateDirectory(Path.Combine(store.FilePath, "inside"));
 
         Assert.False(store.Save(SaveSamples.WithEntries(2)));
 
         string line = Assert.Single(_log);
         Assert.Contains(store.FilePath, line);
-        if (how == "temporary path is taken by a folder") Assert.Single(NewStore(folder).LoadOrEmpty().GameData);
+        Assert.False(File.Exists(store.TempFilePath), "the temporary file is cleaned up");
     }
 
     [Theory]

@@ -76,4 +76,32 @@ public sealed class SaveFileTroubleTests : IDisposable
         GooglePlayManager.Instance!.SaveCoin(3);
         Assert.Equal(3, new SaveFileStore(_folder, _ => { }).LoadOrEmpty().TotalCoin);
     }
+
+    /// <summary>
+    /// The save is written to "data.ss.tmp" and renamed over the file: a folder left there would fail every save of
+    /// every run, and a link there would write the player's progress through it into another file.
+    /// </summary>
+    [Theory]
+    [InlineData("a folder, before the start")]
+    [InlineData("a link to another file, during the run")]
+    [InlineData("a link to nowhere, during the run")]
+    public void Something_in_the_way_of_the_temporary_save_file_is_cleared_and_the_progress_is_saved(string what)
+    {
+        if (!HostileFiles.CanMakeSpecialFiles) return;
+        string temp = SavePath + ".tmp";
+        string elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not a save");
+        if (what.StartsWith("a folder", StringComparison.Ordinal)) Directory.CreateDirectory(Path.Combine(temp, "inside"));
+
+        using var host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 3 });
+        Assert.True(host.RunUntil(host.LobbyIdle, 30f), "the lobby never opened");
+        if (what.StartsWith("a link to another", StringComparison.Ordinal)) File.CreateSymbolicLink(temp, elsewhere);
+        if (what.StartsWith("a link to nowhere", StringComparison.Ordinal)) File.CreateSymbolicLink(temp, Path.Combine(_folder, "missing", "nothing"));
+
+        GooglePlayManager.Instance!.SaveCoin(40);
+        Assert.Equal(40, new SaveFileStore(_folder, _ => { }).LoadOrEmpty().TotalCoin);
+        Assert.Equal("not a save", File.ReadAllText(elsewhere));
+        Assert.False(File.Exists(temp) || Directory.Exists(temp) || new FileInfo(temp).LinkTarget != null, "the way is clear for the next save");
+        Assert.Single(host.Log.Lines, l => l.Message.StartsWith(temp, StringComparison.Ordinal));
+    }
 }
