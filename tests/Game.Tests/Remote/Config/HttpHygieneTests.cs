@@ -77,6 +77,14 @@ public sealed class HttpHygieneTests : IDisposable
     }
 }
 
+/// <summary>Tests that swap the process-wide log sink run alone, or any game host started meanwhile takes their lines.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GlobalLogSinkCollection
+{
+    public const string Name = "Global log sink";
+}
+
+[Collection(GlobalLogSinkCollection.Name)]
 public sealed class QuietStartTests : IDisposable
 {
     private readonly RemoteConfigRig _rig = new();
