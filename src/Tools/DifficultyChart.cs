@@ -44,6 +44,17 @@ public static class DifficultyChart
         for (int i = 0; i < values.Count; i += 50) Line(X(i), top + h, X(i), top + h + (i % 100 == 0 ? 10 : 5), (90, 90, 90));
         Line(left, top, left, top + h, (60, 60, 60));
         Line(left, top + h, left + w - 1, top + h, (60, 60, 60));
+        // Figures: the difficulty at each grid line, right-aligned against the axis; the level number under every long tick.
+        for (int g = 0; g <= 5; g++)
+        {
+            string label = Label(max * g / 5);
+            Text(label, left - 4 - TextWidth(label), Math.Clamp(Y(max * g / 5) - GlyphHeight / 2, 0, height - GlyphHeight));
+        }
+        for (int i = 0; i < values.Count; i += 100)
+        {
+            string label = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Text(label, Math.Clamp(X(i) - TextWidth(label) / 2, 0, width - TextWidth(label)), top + h + 12);
+        }
         // One bar per level, as wide as the levels leave room for.
         int bar = Math.Max(1, w / Math.Max(1, values.Count) - 1);
         for (int i = 0; i < values.Count; i++)
@@ -51,7 +62,35 @@ public static class DifficultyChart
         // The running mean over ten levels.
         for (int i = 1; i < values.Count; i++) Line(X(i - 1), Y(Mean(values, i - 1)), X(i), Y(Mean(values, i)), (200, 60, 40), 2);
         return image;
+
+        void Text(string text, int x, int y)
+        {
+            foreach (char c in text)
+            {
+                if (Glyphs.TryGetValue(c, out var rows))
+                    for (int r = 0; r < 5; r++)
+                        for (int col = 0; col < 3; col++)
+                            if ((rows[r] >> (2 - col) & 1) == 1)
+                                for (int d = 0; d < Scale * Scale; d++) Set(x + col * Scale + d % Scale, y + r * Scale + d / Scale, (60, 60, 60));
+                x += GlyphAdvance;
+            }
+        }
     }
+
+    private const int Scale = 2, GlyphHeight = 5 * Scale, GlyphAdvance = 4 * Scale;
+
+    private static int TextWidth(string text) => text.Length * GlyphAdvance - Scale;
+
+    private static string Label(double v) =>
+        v.ToString(v >= 10 || v == Math.Floor(v) ? "0" : "0.0", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Digits and the point, three pixels wide and five high, a row a number (the high bit on the left).</summary>
+    private static readonly Dictionary<char, byte[]> Glyphs = new()
+    {
+        ['0'] = [7, 5, 5, 5, 7], ['1'] = [2, 6, 2, 2, 7], ['2'] = [7, 1, 7, 4, 7], ['3'] = [7, 1, 7, 1, 7],
+        ['4'] = [5, 5, 7, 1, 1], ['5'] = [7, 4, 7, 1, 7], ['6'] = [7, 4, 7, 5, 7], ['7'] = [7, 1, 1, 1, 1],
+        ['8'] = [7, 5, 7, 5, 7], ['9'] = [7, 5, 7, 1, 7], ['.'] = [0, 0, 0, 0, 2],
+    };
 
     private static double Mean(IReadOnlyList<double> v, int i)
     {

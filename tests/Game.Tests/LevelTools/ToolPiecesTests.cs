@@ -61,6 +61,27 @@ public sealed class ToolPiecesTests
         Assert.Equal(56 + 3 * 1000, DifficultyChart.Render(new double[1000]).Width);
     }
 
+    [Fact]
+    public void The_chart_names_its_figures_at_the_grid_lines_and_the_level_numbers_under_the_ticks()
+    {
+        var image = DifficultyChart.Render(Enumerable.Range(1, 250).Select(i => (double)i).ToList());
+        bool Ink(int x0, int x1, int y0, int y1)
+        {
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    int i = (y * image.Width + x) * 4;
+                    if (image.Rgba[i] < 100) return true;
+                }
+            return false;
+        }
+        // Left of the axis, by the top grid line (250) and the bottom one (0); under the axis, by level 1 and level 101.
+        Assert.True(Ink(0, 36, 10, 28), "the top figure");
+        Assert.True(Ink(0, 36, 380, 396), "0 at the axis");
+        Assert.True(Ink(36, 48, 402, 415), "level 1");
+        Assert.False(Ink(0, 36, 100, 110), "nothing between the grid lines");
+    }
+
     [Theory]
     [InlineData(false, "word_zint_level_data", "phrase_level_data", "word_shift_level_data", "word_search_level_data")]
     [InlineData(true, "word_zint_level_data_test", "phrase_level_data_test", "word_shift_level_data_test", "word_search_level_data_test")]
