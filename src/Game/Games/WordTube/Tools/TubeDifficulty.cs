@@ -45,7 +45,8 @@ public static class TubeDifficulty
             $"{mean:0.0} moves over {orders.Count} deals; {first.Parts}; {shared} letters shared"));
     }
 
-    private static IEnumerable<List<string>> Orders(List<string> words)
+    /// <summary>Every order the words can be dealt in (the first is the file's).</summary>
+    public static IEnumerable<List<string>> Orders(List<string> words)
     {
         if (words.Count <= 1) { yield return words; yield break; }
         for (int i = 0; i < words.Count; i++)

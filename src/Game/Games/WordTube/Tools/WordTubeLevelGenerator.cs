@@ -82,10 +82,13 @@ public sealed class WordTubeLevelGenerator
     /// <summary>The entry's difficulty from the game's deal, or why the solver cannot finish it.</summary>
     public static Difficulty Check(Level level, out string? why)
     {
-        var puzzle = TubeDifficulty.Deal(level.words);
-        if (TubeSolver.Solve(puzzle) == null)
+        // The first play deals the words in the file's order, a replay in any order: every deal must be solvable.
+        foreach (var order in TubeDifficulty.Orders(level.words.ToList()))
         {
-            why = "the solver finds no way to finish it from the game's deal";
+            if (TubeSolver.Solve(TubeDifficulty.Deal(order)) != null) continue;
+            why = order.SequenceEqual(level.words)
+                ? "the solver finds no way to finish it from the game's deal"
+                : $"the solver finds no way to finish it when a replay deals its words as {string.Join(", ", order)}";
             return default;
         }
         why = null;
