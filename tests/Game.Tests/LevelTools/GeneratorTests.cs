@@ -107,3 +107,20 @@ public sealed class GeneratorTests
         }
     }
 }
+
+/// <summary>The shipped files are what the generators make of the designers' files.</summary>
+public sealed class ShippedFromContentTests
+{
+    private static string Content(string file) => File.ReadAllText(WordLobby.Game.Tests.Games.WordSearch.RepoFiles.Path("content", file));
+
+    [Fact]
+    public void The_shipped_word_shift_and_phrase_master_files_are_made_from_the_designers_lines()
+    {
+        var shift = new Korvel.WordShift.WordShiftLevelGenerator(WordLobby.Tools.LevelCommands.DefaultSeed).Generate(Content("word-shift.txt"));
+        Assert.Empty(shift.Problems);
+        Assert.Equal(Korvel.WordShift.WordShiftLevelFile.ReadShippedText().TrimEnd(), Korvel.WordShift.WordShiftLevelFile.Serialize(shift.Data));
+        var phrase = new Korvel.Phrase.PhraseLevelGenerator(WordLobby.Tools.LevelCommands.DefaultSeed).Generate(Content("phrase-master.txt"));
+        Assert.Empty(phrase.Problems);
+        Assert.Equal(Korvel.Phrase.PhraseLevelFile.BuiltIn().TrimEnd(), LevelJson.Write(phrase.Data));
+    }
+}
