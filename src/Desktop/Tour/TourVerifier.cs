@@ -50,8 +50,12 @@ internal static class TourVerifier
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>Share of blocks that may differ from the reference for a picture to show the same screen (animations run on).</summary>
-    public const double LikeBelow = 0.15;
+    /// <summary>
+    /// Share of blocks that may differ from the reference for a picture to show the same screen. The lobby's cards bob
+    /// and a focus ring or a toast may show (measured: 1–25 % against the tour's lobby); another screen differs by 70 %
+    /// or more (the loading screen 70 %, the options 85 %, a game 95 %).
+    /// </summary>
+    public const double LikeBelow = 0.35;
 
     /// <summary>
     /// Checks one picture as the tour's are checked: it exists, loads and is not a single colour; with a reference,
