@@ -113,30 +113,6 @@ public sealed class ToolPiecesTests
         finally { File.Delete(file); }
     }
 
-    /// <summary>validate, verify and stats each take a game by either of its names; a bad --max is a usage error.</summary>
-    [Theory]
-    [InlineData("validate", "word-tube", "{\"levels\":[{\"words\":[\"CAT\"]}]}", 0)]
-    [InlineData("validate", "PHRASE-MASTER", "{\"level\":[]}", 1)]
-    [InlineData("verify", "tube", "{\"levels\":[{\"words\":[\"CAT\"]}]}", 0)]
-    [InlineData("verify", "shift", "{\"level\":[]}", 1)]
-    [InlineData("stats", "search", "{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CAT\",\"XYZ\"]}]}", 0)]
-    [InlineData("verify", "chess", "{}", 2)]
-    public void The_level_commands_take_a_game_by_its_short_or_long_name(string command, string game, string text, int exit)
-    {
-        string file = Path.Combine(Path.GetTempPath(), "names-" + Guid.NewGuid().ToString("N") + ".json");
-        try
-        {
-            File.WriteAllText(file, text);
-            Assert.Equal(exit, Program.Main(["levels", command, game, file]));
-            if (command == "verify" && exit == 0)
-            {
-                Assert.Equal(2, Program.Main(["levels", command, game, file, "--max", "x"]));
-                Assert.Equal(2, Program.Main(["levels", command, game, file, "--max"]));
-            }
-        }
-        finally { File.Delete(file); }
-    }
-
     [Fact]
     public void A_file_without_levels_is_summed_up_as_such_not_as_problems_in_0_of_0_levels()
     {
@@ -192,5 +168,43 @@ public sealed class ShippedLevelOrderTests
         Assert.True(summary.LongestFlat < WaveOrder.Rise, summary.ToString());
         Assert.True(summary.LastTenthMean > summary.FirstTenthMean * 1.2, summary.ToString());
         Assert.True(summary.Waves >= summary.Count / (WaveOrder.Rise + WaveOrder.Rest) - 1, summary.ToString());
+    }
+}
+
+/// <summary>
+/// The command line as a designer types it. The tool sets the process-wide log level, so these run alone, as the
+/// tests that swap the process-wide log sink do.
+/// </summary>
+[Collection(WordLobby.Game.Tests.Remote.Config.GlobalLogSinkCollection.Name)]
+public sealed class ToolCommandLineTests
+{
+    /// <summary>validate, verify and stats each take a game by either of its names; a bad --max is a usage error.</summary>
+    [Theory]
+    [InlineData("validate", "word-tube", "{\"levels\":[{\"words\":[\"CAT\"]}]}", 0)]
+    [InlineData("validate", "PHRASE-MASTER", "{\"level\":[]}", 1)]
+    [InlineData("verify", "tube", "{\"levels\":[{\"words\":[\"CAT\"]}]}", 0)]
+    [InlineData("verify", "shift", "{\"level\":[]}", 1)]
+    [InlineData("stats", "search", "{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CAT\",\"XYZ\"]}]}", 0)]
+    [InlineData("verify", "chess", "{}", 2)]
+    public void The_level_commands_take_a_game_by_its_short_or_long_name(string command, string game, string text, int exit)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "names-" + Guid.NewGuid().ToString("N") + ".json");
+        // The tool quiets the process-wide log; the tests after this one keep theirs.
+        var level = WordLobby.Platform.Diagnostics.Log.MinimumLevel;
+        try
+        {
+            File.WriteAllText(file, text);
+            Assert.Equal(exit, Program.Main(["levels", command, game, file]));
+            if (command == "verify" && exit == 0)
+            {
+                Assert.Equal(2, Program.Main(["levels", command, game, file, "--max", "x"]));
+                Assert.Equal(2, Program.Main(["levels", command, game, file, "--max"]));
+            }
+        }
+        finally
+        {
+            WordLobby.Platform.Diagnostics.Log.MinimumLevel = level;
+            File.Delete(file);
+        }
     }
 }
