@@ -19,8 +19,8 @@ public sealed partial class PointerInput
 
     /// <summary>
     /// True when a tap at the node's centre would reach it now: the node is active, not scaled to nothing and not
-    /// faded out anywhere up the tree, a button on it reacts, and the pointer's own hit test at that point lands on
-    /// the node or inside it (so nothing covers it and it takes taps).
+    /// faded out anywhere up the tree, a button on it reacts, its centre is on the canvas, and the pointer's own hit
+    /// test at that point lands on the node or inside it (so nothing covers it and it takes taps).
     /// </summary>
     public bool CanTap(Node node)
     {
@@ -37,7 +37,10 @@ public sealed partial class PointerInput
         var own = node.Components;
         for (int i = 0; i < own.Count; i++)
             if (own[i] is Button b && !b.IsInteractable) return false;
-        var hit = HitTest(CentreOf(node));
+        // A finger cannot tap what has been moved off the screen (a board slid away under the level-complete panel).
+        var centre = CentreOf(node);
+        if (MathF.Abs(centre.X) > World.CanvasWidth * 0.5f || MathF.Abs(centre.Y) > World.CanvasHeight * 0.5f) return false;
+        var hit = HitTest(centre);
         return hit != null && (hit == node || hit.IsDescendantOf(node));
     }
 

@@ -96,4 +96,23 @@ public class ColumnKeysTests
         Assert.True(ShiftRig.Game.IsTutorialComplete);
         Assert.True(rig.Host.RunUntil(ShiftRig.NextReady, 15f));
     }
+
+    [Fact]
+    public void Once_the_board_has_slid_away_under_the_level_complete_panel_the_arrows_walk_the_panel_and_Enter_plays_on()
+    {
+        string level = ShiftRig.LevelJson(1, "SUN", "RUN", "BUN");
+        using var rig = new ShiftRig(ShiftRig.File(level, level));
+        var keys = rig.Host.World.Keys;
+        rig.Host.PressKey(Key.Right); // the ring on the board
+        rig.FinishLevel();
+        var panel = LevelCompletePanel.instance!;
+        rig.Host.PressKey(Key.Left);
+        Assert.True(keys.RingVisible);
+        Assert.True(keys.Focused == panel.NextButton!.Node || keys.Focused == panel.HomeButton!.Node, $"the ring is on {keys.Focused?.Name}");
+        rig.Host.PressKey(Key.Up);
+        Assert.Same(panel.NextButton!.Node, keys.Focused);
+        rig.Host.PressKey(Key.Enter);
+        Assert.True(rig.Host.RunUntil(WordShiftMoves.LevelReady, 10f), "Enter on Next did not bring the next level");
+        Assert.Equal("LEVEL 2", GamePlayTopPanel.instance!.LevelText!.Text);
+    }
 }
