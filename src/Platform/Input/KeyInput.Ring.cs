@@ -64,7 +64,7 @@ public sealed partial class KeyInput
         float t = (float)(_world.Clock.Time - _ringShownAt);
         float breath = 0.5f + 0.5f * MathF.Sin(t * MathF.PI * 2f / 1.2f);
         float pad = RingPadding + 5f * breath;
-        var size = _ringSize + new Vector2(2f * pad);
+        var (centre, size) = OnCanvas(_ringCentre, _ringSize + new Vector2(2f * pad));
         var sprites = _world.Sprites;
         if (_ringSpriteResolvedAt != sprites.Count) { _ringSprite = sprites.IndexOf(RingSpriteId); _ringSpriteResolvedAt = sprites.Count; }
         if (_ringSprite >= 0)
@@ -74,14 +74,30 @@ public sealed partial class KeyInput
             c.Sprite = _ringSprite;
             c.Sliced = def.IsSliced;
             c.SliceScale = 1f / def.PixelsPerUnit;
-            c.X = _ringCentre.X; c.Y = _ringCentre.Y;
+            c.X = centre.X; c.Y = centre.Y;
             // The picture's line sits inside its own margin: grow the quad by it.
             c.Width = size.X + 2f * RingSpriteMargin; c.Height = size.Y + 2f * RingSpriteMargin;
             c.Color = Color.White.WithAlpha(0.85f + 0.15f * breath);
             return;
         }
-        Bars(list, _ringCentre, size + new Vector2(12f), 10f, RingDark);
-        Bars(list, _ringCentre, size, 6f, RingLight.WithAlpha(0.85f + 0.15f * breath));
+        Bars(list, centre, size + new Vector2(12f), 10f, RingDark);
+        Bars(list, centre, size, 6f, RingLight.WithAlpha(0.85f + 0.15f * breath));
+    }
+
+    /// <summary>Room kept between the ring's line and the canvas edge.</summary>
+    public const float RingEdgeMargin = 10f;
+
+    /// <summary>
+    /// The ring's rectangle pulled in where it would run off the canvas, so around a button in a corner it stays a whole
+    /// ring (tucked closer on that side) instead of being cut by the screen edge.
+    /// </summary>
+    private static (Vector2 Centre, Vector2 Size) OnCanvas(Vector2 centre, Vector2 size)
+    {
+        var edge = new Vector2(World.CanvasWidth * 0.5f - RingEdgeMargin, World.CanvasHeight * 0.5f - RingEdgeMargin);
+        var lo = Vector2.Max(centre - size * 0.5f, -edge);
+        var hi = Vector2.Min(centre + size * 0.5f, edge);
+        if (hi.X <= lo.X || hi.Y <= lo.Y) return (centre, size);
+        return ((lo + hi) * 0.5f, hi - lo);
     }
 
     /// <summary>Transparent margin around the ring's line in its picture, in pixels.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using WordLobby.Game.Tests.Quality.Players;
 using WordLobby.Hosting;
 using WordLobby.Platform.Graphics;
+using WordLobby.Platform;
 using WordLobby.Platform.Input;
 using WordLobby.Scenes;
 
@@ -117,5 +118,32 @@ public class KeyboardFocusTests
         long withRing = Measure();
         Assert.Equal(0, hoverOnly);
         Assert.Equal(0, withRing);
+    }
+
+    [Theory]
+    [InlineData("BackButton")]
+    [InlineData("SettingsButton")]
+    public void Around_a_corner_button_the_ring_stays_whole_on_the_screen(string button)
+    {
+        using var host = WordLobby.Game.Tests.Games.WordTube.WordTubeHost.Open(
+            WordLobby.Game.Tests.Games.WordTube.WordTubeHost.NoTutorial() with { RegisterArt = true });
+        var keys = host.World.Keys;
+        host.PressKey(Key.Tab);
+        Assert.True(keys.Focus(host.Get(button)));
+        var list = new DrawList();
+        int ring = host.World.Sprites.IndexOf(KeyInput.RingSpriteId);
+        Assert.True(ring >= 0, "the ring picture is missing");
+        for (int frame = 0; frame < 80; frame++) // through a whole breath of the ring
+        {
+            host.Frame();
+            list.Clear();
+            host.World.BuildDrawList(list);
+            var c = list.Commands[^1];
+            Assert.Equal(ring, c.Sprite);
+            float hw = c.Width * 0.5f - KeyInput.RingSpriteMargin, hh = c.Height * 0.5f - KeyInput.RingSpriteMargin;
+            Assert.True(c.X - hw >= -World.CanvasWidth / 2 && c.X + hw <= World.CanvasWidth / 2
+                     && c.Y - hh >= -World.CanvasHeight / 2 && c.Y + hh <= World.CanvasHeight / 2,
+                $"the ring ({c.X - hw:0}..{c.X + hw:0}, {c.Y - hh:0}..{c.Y + hh:0}) runs off the screen in frame {frame}");
+        }
     }
 }
