@@ -34,11 +34,15 @@ public static class LevelCommands
             {
                 "generate-tube" when a.Count >= 4 => Generate(a, output, errors, (text, seed) =>
                 {
-                    var r = new WordTubeLevelGenerator(seed)
+                    var generator = new WordTubeLevelGenerator(seed)
                     {
                         EmojiDistance = Option(a, "--emoji-distance") ?? WordTubeLevelGenerator.DefaultEmojiDistance,
                         MathDistance = Option(a, "--math-distance") ?? WordTubeLevelGenerator.DefaultMathDistance,
-                    }.Generate(text);
+                    };
+                    // A file whose entries the game would never play is not made.
+                    if (WordLevelRules.WhyEntriesNeverPlayed(new WordZintData { emojiLevelDistance = generator.EmojiDistance, mathLevelDistance = generator.MathDistance }) is { } never)
+                        throw new FormatException(never);
+                    var r = generator.Generate(text);
                     return (WordTubeLevelFile.Serialize(r.Data), r.Difficulties, r.Problems);
                 }),
                 "generate-shift" when a.Count >= 4 => Generate(a, output, errors, (text, seed) =>

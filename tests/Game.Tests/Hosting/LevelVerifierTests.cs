@@ -94,6 +94,8 @@ public class LevelVerifierTests
     [Theory]
     [InlineData("word-tube", "{\"levels\":[{\"words\":[]},{\"words\":[\"OAK\",\"FIR\"]}]}", "the game does not play this file (its first entry has no words)")]
     [InlineData("word-tube", "{\"levels\":[{\"words\":[\"ELEPHANTS\"]},{\"words\":[\"AB\",\"CDE\"]}]}", "level 1 (file level 2): cannot be played: word 2 \"CDE\" has 3 letters")]
+    [InlineData("word-tube", "{\"emojiLevelDistance\":1,\"levels\":[{\"words\":[\"OAK\"]}]}", "level 1: cannot be played: emojiLevelDistance 1 makes every level an emoji level, so the game never plays an entry")]
+    [InlineData("word-tube", "{\"mathLevelDistance\":1,\"levels\":[{\"words\":[\"OAK\"]},{\"words\":[\"FIR\"]}]}", "level 2: cannot be played: mathLevelDistance 1 makes every level a math or emoji level")]
     [InlineData("word-shift", "{\"level\":[{\"totalCorrectWords\":1,\"words\":[\"CASTLE\",\"CATTLE\"]}]}", "level 1: cannot be played: its words have 6 letters but the board has 5 columns")]
     [InlineData("phrase-master", "{\"level\":[{\"words\":[\"ALL\",\"SHOWN\"],\"wordStatus\":[1,1]}]}", "level 1: cannot be played: no word is hidden")]
     public void A_file_whose_levels_the_game_would_all_refuse_fails_without_playing_the_shipped_ones(string game, string file, string line)

@@ -178,7 +178,7 @@ public sealed class ShippedLevelOrderTests
 [Collection(WordLobby.Game.Tests.Remote.Config.GlobalLogSinkCollection.Name)]
 public sealed class ToolCommandLineTests
 {
-    /// <summary>validate, verify and stats each take a game by either of its names; a bad --max is a usage error.</summary>
+    /// <summary>validate, verify and stats each take a game by either of its names; a bad --max or distance is a usage error.</summary>
     [Theory]
     [InlineData("validate", "word-tube", "{\"levels\":[{\"words\":[\"CAT\"]}]}", 0)]
     [InlineData("validate", "PHRASE-MASTER", "{\"level\":[]}", 1)]
@@ -186,6 +186,7 @@ public sealed class ToolCommandLineTests
     [InlineData("verify", "shift", "{\"level\":[]}", 1)]
     [InlineData("stats", "search", "{\"Levels\":[{\"Words\":[\"CAT\"],\"Letters\":[\"CAT\",\"XYZ\"]}]}", 0)]
     [InlineData("verify", "chess", "{}", 2)]
+    [InlineData("generate-tube", "--emoji-distance", "Pets: CAT", 2)]
     public void The_level_commands_take_a_game_by_its_short_or_long_name(string command, string game, string text, int exit)
     {
         string file = Path.Combine(Path.GetTempPath(), "names-" + Guid.NewGuid().ToString("N") + ".json");
@@ -194,7 +195,8 @@ public sealed class ToolCommandLineTests
         try
         {
             File.WriteAllText(file, text);
-            Assert.Equal(exit, Program.Main(["levels", command, game, file]));
+            string[] args = command == "generate-tube" ? ["levels", command, file, file + ".out", game, "1"] : ["levels", command, game, file];
+            Assert.Equal(exit, Program.Main(args));
             if (command == "verify" && exit == 0)
             {
                 Assert.Equal(2, Program.Main(["levels", command, game, file, "--max", "x"]));

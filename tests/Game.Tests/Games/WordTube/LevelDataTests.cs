@@ -76,6 +76,17 @@ public class LevelDataTests
         Assert.Equal(["the game does not play this file (its first entry has no words)", "level 1: it has no words"], issues.Select(i => i.ToString()));
     }
 
+    [Theory]
+    [InlineData(1, 0, "emojiLevelDistance 1 makes every level an emoji level, so the game never plays an entry")]
+    [InlineData(7, 1, "mathLevelDistance 1 makes every level a math or emoji level, so the game never plays an entry")]
+    [InlineData(2, 3, null)]
+    public void Distances_that_leave_no_word_level_are_reported(int emoji, int math, string? reason)
+    {
+        var issues = WordTubeLevelValidator.Validate(
+            $$$"""{"emojiLevelDistance":{{{emoji}}},"mathLevelDistance":{{{math}}},"levels":[{"words":["OAK","FIR"]}]}""", WordTubeLimits.Scene);
+        Assert.Equal(reason == null ? [] : [reason], issues.Select(i => i.ToString()));
+    }
+
     [Fact]
     public void The_level_tool_reports_problems_and_exit_codes()
     {

@@ -25,6 +25,7 @@ public static class WordTubeLevelValidator
         var issues = new List<LevelProblem>();
         string? whole = WordLevelRules.WhyRecordUnusable(data, limits);
         if (whole != null) issues.Add(new LevelProblem(0, $"the game does not play this file ({whole})"));
+        else if (WordLevelRules.WhyEntriesNeverPlayed(data) is { } never) issues.Add(new LevelProblem(0, never));
         for (int i = 0; i < data.levels.Count; i++)
         {
             foreach (var reason in WordLevelRules.Problems(data.levels[i], limits))

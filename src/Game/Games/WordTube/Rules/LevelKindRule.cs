@@ -15,6 +15,13 @@ public static class LevelKindRule
         return GamePlayMode.WORD;
     }
 
+    /// <summary>
+    /// True when some level is a word level: with an emoji distance of 1 every level is an emoji level, and with a math
+    /// distance of 1 every other level is a math level; otherwise level 1 is a word level.
+    /// </summary>
+    public static bool HasWordLevels(int emojiLevelDistance, int mathLevelDistance) =>
+        emojiLevelDistance != 1 && mathLevelDistance != 1;
+
     /// <summary>The kind for a record (none loaded: the default distances, 5 and no math).</summary>
     public static GamePlayMode KindOf(int userShowLevel, WordZintData? data) =>
         KindOf(userShowLevel, data?.emojiLevelDistance ?? 0, data?.mathLevelDistance ?? 0);

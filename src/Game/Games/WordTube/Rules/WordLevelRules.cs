@@ -78,6 +78,15 @@ public static class WordLevelRules
     }
 
     /// <summary>
+    /// Why no entry of a record the game plays is ever played, or null when the entries get their word levels: with an
+    /// emoji distance of 1 every level is an emoji level, with a math distance of 1 a math or an emoji level.
+    /// </summary>
+    public static string? WhyEntriesNeverPlayed(WordZintData data) =>
+        LevelKindRule.HasWordLevels(data.emojiLevelDistance, data.mathLevelDistance) ? null
+        : data.emojiLevelDistance == 1 ? "emojiLevelDistance 1 makes every level an emoji level, so the game never plays an entry"
+        : "mathLevelDistance 1 makes every level a math or emoji level, so the game never plays an entry";
+
+    /// <summary>
     /// Why the game plays its shipped levels instead of a whole record, or null when it plays the record: it needs
     /// entries, a first entry with words, and at least one entry the scene can build.
     /// </summary>

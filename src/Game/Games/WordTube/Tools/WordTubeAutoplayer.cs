@@ -20,6 +20,7 @@ public sealed class WordTubeAutoplayer : IAutoplayer, IDifficultyProbe
     public static int LevelsToPlayEveryEntry(WordZintData data)
     {
         int words = 0, level = 0;
+        if (!LevelKindRule.HasWordLevels(data.emojiLevelDistance, data.mathLevelDistance)) return 0;
         while (words < data.levels.Count)
         {
             if (LevelKindRule.KindOf(level, data) == GamePlayMode.WORD) words++;
@@ -39,6 +40,9 @@ public sealed class WordTubeAutoplayer : IAutoplayer, IDifficultyProbe
         var limits = WordTubeLimits.Scene;
         var levels = new List<PlannedLevel>();
         int entry = 0;
+        // Without word levels the game plays math and emoji levels only: no entry is ever on screen.
+        if (WordLevelRules.WhyEntriesNeverPlayed(data) is { } never)
+            for (; entry < data.levels.Count; entry++) levels.Add(new PlannedLevel(entry + 1, entry + 1, never));
         for (int level = 0; entry < data.levels.Count; level++)
         {
             if (LevelKindRule.KindOf(level, data) != GamePlayMode.WORD)
