@@ -87,6 +87,7 @@ internal sealed partial class DesktopApp
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException($"there is no display to open the window on ({problem})");
         Raylib.InitWindow(width, height, "Word Lobby");
         _windowOpen = true;
         Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);

@@ -81,6 +81,11 @@ internal sealed partial class DesktopApp : IDisposable
         {
             exitCode = Start() ? Loop() : FolderInUseExitCode;
         }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error($"Word Lobby cannot start: {e.Message}");
+            exitCode = WindowUnavailableException.ExitCode;
+        }
         catch (Exception e)
         {
             Log.Error($"The game stopped on an unexpected error: {e}");
