@@ -38,7 +38,7 @@ public static class TourStops
         new("10-word-search-tutorial") { Action = t => { t.Press("CrossButton"); t.Press("WordSearchButton"); }, Wait = Loaded(SceneNames.WordSearch).And(Settled).And(WordSearchTour.TutorialStep(0)), Seconds = 0.5f, Burst = true },
         new("11-word-search-pause") { Action = t => t.DragBetween("[3,0]", "[3,3]"), Wait = WordSearchTour.LockedBetweenSteps, Seconds = 0.1f },
         new("11-word-search-found") { Wait = WordSearchTour.TutorialStep(1), Seconds = 0.3f },
-        new("12-level-complete") { Action = t => t.DragBetween("[3,0]", "[1,2]"), Wait = WordSearchTour.TutorialStep(2), Seconds = 0.3f },
+        new("12-word-search-last-word") { Action = t => t.DragBetween("[3,0]", "[1,2]"), Wait = WordSearchTour.TutorialStep(2), Seconds = 0.3f },
         new("13-level-complete-coins") { Action = t => t.DragBetween("[0,3]", "[0,0]"), Wait = For("gift box opened", _ => LevelCompletePanel.instance?.OpenedBox?.Node.ActiveInHierarchy == true), TimeoutSeconds = 20, Seconds = 0.4f },
         new("14-level-complete-next") { Wait = Shown("NextButton").And(Shown("HomeButton")), TimeoutSeconds = 20, Seconds = 0.3f },
         new("15-word-search-level-2") { Action = t => t.Press("NextButton"), Wait = Loaded(SceneNames.WordSearch).And(Settled).And(WordSearchTour.Level(2)).And(Gone("LevelCompletePanel")), Seconds = 1.2f },

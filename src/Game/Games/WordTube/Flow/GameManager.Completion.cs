@@ -22,7 +22,7 @@ public sealed partial class GameManager
             Log.Info("Word Tube: the level was finished after Back was pressed; it is not counted and is played again next time.");
             return;
         }
-        Log.Info("totalMove : " + totalMove);
+        Log.Debug("totalMove : " + totalMove);
         if (!allLevelDone)
             OvraStudioHelper.LevelProgression(LevelProgressionType.LevelComplete, WordTubeProgress.ShownLevel(_singleGameProgress), 1, 0);
         WordTubeProgress.CountCompletedLevel(_singleGameProgress);
