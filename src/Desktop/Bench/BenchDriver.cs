@@ -74,6 +74,8 @@ internal sealed class BenchDriver : IFrameDriver
                 _phase = Phase.Measuring;
                 _frames = 0;
                 _clock.Start();
+                if (Environment.GetEnvironmentVariable("WORD_LOBBY_BENCH_DRAWS") is { Length: > 0 } dump)
+                    Rendering.DrawListExecutor.DumpNext = new StreamWriter(dump);
                 break;
             case Phase.Measuring:
                 if (_frames++ > 0) _clock.Add(app.LastFrameSeconds * 1000.0);

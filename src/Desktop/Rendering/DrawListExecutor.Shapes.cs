@@ -127,13 +127,13 @@ internal sealed partial class DrawListExecutor
             x0, y0, x1, y1, x0 * inv, y1 * inv, x1 * inv, y0 * inv, in color);
     }
 
-    /// <summary>A flat-coloured quad through the plain path: the white centre of the atlas's disc, tinted.</summary>
+    /// <summary>A flat-coloured quad through the flat path (no texture read; the plain path with the white centre of the atlas's disc if the flat shader is missing).</summary>
     private void PlainQuad(in Frame f, float x0, float y0, float x1, float y1, in QuadWriter.Rgba color)
     {
         if (x1 <= x0 || y1 <= y0) return;
         var d = _sprites.Disc;
         if (d.Texture == 0) { Emit(in f, _white, 0f, 0f, 1f, x0, y0, x1, y1, 0.5f, 0.5f, 0.5f, 0.5f, in color); return; }
-        UsePlain();
+        UseFlat();
         float u = (d.U0 + d.U1) * 0.5f, v = (d.V0 + d.V1) * 0.5f;
         Emit(in f, d.Texture, 0f, 1f, 1f, x0, y0, x1, y1, u, v, u, v, in color);
     }

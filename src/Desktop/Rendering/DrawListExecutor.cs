@@ -20,6 +20,20 @@ internal sealed partial class DrawListExecutor
     private CanvasView _view = null!;
     private uint _white;
     private bool _plainMode;
+    /// <summary>The plain path's flat variant: the vertex colour alone, no texture read.</summary>
+    private bool _flatMode;
+
+    /// <summary>Switches to flat colour: quads of one colour that read no texture (the dim around a hole, square rectangles).</summary>
+    private void UseFlat()
+    {
+        if (!_shader.FlatIsValid) { UsePlain(); return; }
+        if (_flatMode) return;
+        Raylib.BeginShaderMode(_shader.Flat);
+        QuadWriter.Batches++;
+        _plainMode = true;
+        _flatMode = true;
+        QuadWriter.CountAsPlain = true;
+    }
 
     /// <summary>Shapes keep whatever texture is bound (the shader does not read it), unless the shader is missing.</summary>
     private uint ShapeTexture => _shader.IsValid ? 0u : _white;
@@ -44,6 +58,7 @@ internal sealed partial class DrawListExecutor
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _plainMode = false;
+        _flatMode = false;
         QuadWriter.CountAsPlain = false;
         if (_shader.IsValid) Raylib.BeginShaderMode(_shader.Shader);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -62,6 +77,7 @@ internal sealed partial class DrawListExecutor
                 case DrawKind.EndSoftLayer: EndSoftLayer(); continue;
             }
             if (_clips.IsEmpty || (c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect)) continue;
+            double plainBefore = QuadWriter.PlainPixels, shapeBefore = QuadWriter.ShapePixels;
             switch (c.Kind)
             {
                 case DrawKind.Rect: DrawRect(in c); break;
@@ -71,7 +87,9 @@ internal sealed partial class DrawListExecutor
                 case DrawKind.Text: DrawText(in c); break;
                 case DrawKind.DimWithHole: DrawDim(in c); break;
             }
+            if (DumpNext != null) Dump(in c, QuadWriter.PlainPixels - plainBefore, QuadWriter.ShapePixels - shapeBefore);
         }
+        if (DumpNext != null) { DumpNext.Flush(); DumpNext = null; }
         FinishSoftLayer(); // a layer still open ends with the list
         LastCommandCount = commands.Length;
 
@@ -83,10 +101,23 @@ internal sealed partial class DrawListExecutor
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>When set, the next frame writes one line per command drawn (kind, size, window areas shaded by each path), then clears it.</summary>
+    public static TextWriter? DumpNext;
+
+    private void Dump(in DrawCommand c, double plain, double shape)
+    {
+        var window = _outerView ?? _view; // inside a soft layer the areas are still the window's
+        double area = Math.Max(1.0, (double)window.WindowWidth * window.WindowHeight);
+        string sprite = c.Kind == DrawKind.Sprite && _sprites.TryGet(c.Sprite, out var e) && e.Definition != null ? e.Definition.Id : "";
+        DumpNext!.WriteLine(FormattableString.Invariant(
+            $"{c.Kind,-12} {c.Width,7:0} x {c.Height,-7:0} r {c.Radius,5:0.#} a {c.Color.A:0.00} sliced {(c.Sliced ? 1 : 0)} plain {plain / area:0.0000} shape {shape / area:0.0000} {sprite} {c.Text}"));
+    }
+
     /// <summary>Switches to the plain textured path (sprites, text, plain quads); a switch ends the batch's draw call.</summary>
     private void UsePlain()
     {
-        if (_plainMode || !_shader.PlainIsValid) return;
+        if ((_plainMode && !_flatMode) || !_shader.PlainIsValid) return;
+        _flatMode = false;
         Raylib.BeginShaderMode(_shader.Plain);
         QuadWriter.Batches++;
         _plainMode = true;
@@ -97,6 +128,7 @@ internal sealed partial class DrawListExecutor
     private void UseShapes()
     {
         if (!_plainMode) return;
+        _flatMode = false;
         Raylib.BeginShaderMode(_shader.Shader);
         QuadWriter.Batches++;
         _plainMode = false;

@@ -81,7 +81,6 @@ internal static class QuadWriter
     {
         Rlgl.CheckRenderBatchLimit(4);
         Count(texture, x0, y0, x1, y1, x2, y2, x3, y3);
-        Count(texture, x0, y0, x1, y1, x2, y2, x3, y3);
         if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(nx, ny, nz);

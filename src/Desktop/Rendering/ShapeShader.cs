@@ -12,8 +12,9 @@ namespace WordLobby.Desktop.Rendering;
 /// negative z for the inverse (everything but the rectangle). Edges are anti-aliased over one pixel from
 /// the distance field's screen derivative; plain shapes get half a colour step of noise against banding.
 /// Output is premultiplied.
-/// Sprites, text and plain quads (gradients, blobs, square rectangles, the dim around a hole) go through
-/// <see cref="Plain"/> instead: one texture read at the mipmap level the quad's normal names, times the colour.
+/// Sprites, text, gradients and blobs go through <see cref="Plain"/> instead: one texture read at the mipmap level
+/// the quad's normal names, times the colour; quads of one colour (square rectangles, the dim around a hole) through
+/// <see cref="Flat"/>, which reads no texture at all.
 /// On a software renderer every branch of a shader costs on every pixel, so the plain path is much cheaper.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
@@ -95,6 +96,19 @@ internal sealed class ShapeShader : IDisposable
         }
         """;
 
+    // A flat quad: the vertex colour alone, no texture read.
+    private const string FlatFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec3 fragNormal;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     public ShapeShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
@@ -102,6 +116,8 @@ internal sealed class ShapeShader : IDisposable
         if (!IsValid) Log.Error("Renderer: the shape shader did not compile; shapes fall back to plain quads.");
         Plain = Raylib.LoadShaderFromMemory(Vertex, PlainFragment);
         PlainIsValid = IsValid && Raylib.IsShaderValid(Plain) && Raylib.GetShaderLocationAttrib(Plain, "vertexNormal") >= 0;
+        Flat = Raylib.LoadShaderFromMemory(Vertex, FlatFragment);
+        FlatIsValid = PlainIsValid && Raylib.IsShaderValid(Flat);
         if (IsValid && !PlainIsValid) Log.Warning("Renderer: the plain sprite shader did not compile; everything is drawn with the shape shader.");
     }
 
@@ -110,10 +126,14 @@ internal sealed class ShapeShader : IDisposable
     /// <summary>The plain textured path for sprites, text and quads that need no distance field.</summary>
     public Shader Plain { get; }
     public bool PlainIsValid { get; }
+    /// <summary>Flat colour, for one-coloured quads.</summary>
+    public Shader Flat { get; }
+    public bool FlatIsValid { get; }
 
     public void Dispose()
     {
         if (Shader.Id != 0) Raylib.UnloadShader(Shader);
         if (Plain.Id != 0) Raylib.UnloadShader(Plain);
+        if (Flat.Id != 0) Raylib.UnloadShader(Flat);
     }
 }
