@@ -83,7 +83,7 @@ internal static class AtlasBuilder
         {
             var at = composed.Places[i];
             var page = composed.Pages[at.Page];
-            items[i].Placed(new AtlasPlace(textures[at.Page].Id, page.Width, page.Height, at.X, at.Y, items[i].Width, items[i].Height));
+            items[i].Placed(new AtlasPlace(textures[at.Page].Id, page.Width, page.Height, at.X, at.Y, items[i].Width, items[i].Height, page.Pixels));
         }
         Log.Info($"Renderer: {items.Count} pictures on {composed.Pages.Count} texture(s), the first {composed.Pages[0].Width} × {composed.Pages[0].Height}" +
                  (firstLevel > 0 ? $", kept from mipmap level {firstLevel} (the window shows no finer one)." : "."));

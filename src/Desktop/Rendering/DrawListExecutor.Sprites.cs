@@ -49,6 +49,9 @@ internal sealed partial class DrawListExecutor
         ys[0] = bottom; ys[1] = bottom + b; ys[2] = bottom + fullH - t; ys[3] = bottom + fullH;
         vs[0] = 1f; vs[1] = 1f - def.BorderBottom / th; vs[2] = def.BorderTop / th; vs[3] = 0f;
 
+        // A middle of one colour is drawn flat after the rest (no texture read); one that is clear is not drawn at all.
+        bool flatMiddle = entry.FlatMiddle && _shader.FlatIsValid && texelsPerPixel <= SpriteAtlas.FlatMiddleMaxTexelsPerPixel;
+        float mx0 = 0f, my0 = 0f, mx1 = 0f, my1 = 0f;
         for (int j = 0; j < 3; j++)
         {
             float y0 = ys[j], y1 = ys[j + 1];
@@ -61,9 +64,20 @@ internal sealed partial class DrawListExecutor
                 if (x1 - x0 <= 1e-4f || x0 >= hx) continue;
                 float u0 = us[i], u1 = us[i + 1];
                 if (x1 > hx) { u1 = u0 + (u1 - u0) * (hx - x0) / (x1 - x0); x1 = hx; }
+                if (flatMiddle && i == 1 && j == 1) { mx0 = x0; my0 = y0; mx1 = x1; my1 = y1; continue; }
                 Emit(in f, entry.Texture, 0f, lodCode, 1f, x0, y0, x1, y1,
                     entry.U0 + u0 * su, entry.V0 + v1 * sv, entry.U0 + u1 * su, entry.V0 + v0 * sv, in color);
             }
         }
+        if (mx1 > mx0 && my1 > my0 && entry.Middle.A > 0)
+        {
+            var m = entry.Middle;
+            var tinted = new QuadWriter.Rgba(Mul(m.R, color.R), Mul(m.G, color.G), Mul(m.B, color.B), Mul(m.A, color.A));
+            if (tinted.A == 0) return;
+            UseFlat();
+            Emit(in f, entry.Texture, 0f, 1f, 1f, mx0, my0, mx1, my1, 0f, 0f, 0f, 0f, in tinted);
+        }
     }
+
+    private static byte Mul(byte a, byte b) => (byte)((a * b + 127) / 255);
 }

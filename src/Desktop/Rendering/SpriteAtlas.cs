@@ -17,6 +17,45 @@ internal sealed class SpriteAtlas : IDisposable
         public uint Texture;
         public float U0, V0, U1, V1;
         public SpriteDefinition? Definition;
+        /// <summary>The middle slice of a nine-sliced picture is one colour (premultiplied), with a margin around it: it can be drawn flat.</summary>
+        public bool FlatMiddle;
+        public QuadWriter.Rgba Middle;
+    }
+
+    /// <summary>Texels around the middle slice that must have its colour too: what bilinear reads of the mipmap levels up to <see cref="FlatMiddleMaxTexelsPerPixel"/> reach.</summary>
+    public const int FlatMiddleMargin = 8;
+    /// <summary>Coarser than this many full-size texels a pixel, the middle is sampled as usual.</summary>
+    public const float FlatMiddleMaxTexelsPerPixel = 4f;
+
+    /// <summary>The entry for a picture placed on a page, with its middle's one colour when it has one.</summary>
+    public static Entry EntryFor(in AtlasPlace place, SpriteDefinition def)
+    {
+        var e = new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = def };
+        if (place.PagePixels is { } px && def.IsSliced && UniformMiddle(px, place, def, out var c)) { e.FlatMiddle = true; e.Middle = c; }
+        return e;
+    }
+
+    /// <summary>True when every texel of the middle slice and <see cref="FlatMiddleMargin"/> around it (inside the picture) is the same.</summary>
+    public static bool UniformMiddle(byte[] page, in AtlasPlace place, SpriteDefinition def, out QuadWriter.Rgba colour)
+    {
+        colour = default;
+        float tw = def.Image.Width, th = def.Image.Height;
+        if (tw <= 0 || th <= 0 || def.BorderLeft + def.BorderRight >= tw || def.BorderTop + def.BorderBottom >= th) return false;
+        int x0 = Math.Max(0, (int)MathF.Floor(def.BorderLeft / tw * place.Width) - FlatMiddleMargin);
+        int x1 = Math.Min(place.Width, (int)MathF.Ceiling((1f - def.BorderRight / tw) * place.Width) + FlatMiddleMargin);
+        int y0 = Math.Max(0, (int)MathF.Floor(def.BorderTop / th * place.Height) - FlatMiddleMargin);
+        int y1 = Math.Min(place.Height, (int)MathF.Ceiling((1f - def.BorderBottom / th) * place.Height) + FlatMiddleMargin);
+        if (x1 <= x0 || y1 <= y0 || (long)(place.Y + y1) * place.PageWidth * 4 > page.Length) return false;
+        int first = ((place.Y + y0) * place.PageWidth + place.X + x0) * 4;
+        uint want = BitConverter.ToUInt32(page, first);
+        for (int y = y0; y < y1; y++)
+        {
+            int row = ((place.Y + y) * place.PageWidth + place.X) * 4;
+            for (int x = x0; x < x1; x++)
+                if (BitConverter.ToUInt32(page, row + x * 4) != want) return false;
+        }
+        colour = new QuadWriter.Rgba(page[first], page[first + 1], page[first + 2], page[first + 3]);
+        return true;
     }
 
     private readonly SpriteRegistry _registry;
@@ -50,7 +89,7 @@ internal sealed class SpriteAtlas : IDisposable
             var img = sizes[i].Image;
             items.Add(new AtlasItem(img.Width, img.Height, extrude: true,
                 (px, x, y) => { var p = pixels(k).Image; px.WriteStraight(p.Rgba, p.Width, p.Height, x, y); },
-                place => Set(_registry.IndexOf(sizes[k].Id), new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = shown(k) })));
+                place => Set(_registry.IndexOf(sizes[k].Id), EntryFor(place, shown(k)))));
         }
         return items;
     }
@@ -84,7 +123,7 @@ internal sealed class SpriteAtlas : IDisposable
             var img = def.Image;
             items.Add(new AtlasItem(img.Width, img.Height, extrude: true,
                 (px, x, y) => px.WriteStraight(img.Rgba, img.Width, img.Height, x, y),
-                place => Set(index, new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = def })));
+                place => Set(index, EntryFor(place, def))));
         }
         return items;
     }
