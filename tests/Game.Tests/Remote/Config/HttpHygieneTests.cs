@@ -104,7 +104,12 @@ public sealed class QuietStartTests : IDisposable
         var client = _rig.Client(useServer: false);
         Assert.False((await _rig.Fetch(client)).IsSuccess);
         Assert.Empty(_rig.Log);
-        Assert.Single(_log.Lines);
-        Assert.Equal(WordLobby.Platform.Diagnostics.LogLevel.Info, _log.Lines[0].Level);
+        // Only this client's lines: a straggler of an earlier test (a thread-pool continuation) may still write to the
+        // process-wide log while this one runs.
+        var mine = _log.Lines.Where(l => l.Message.StartsWith("Remote config", StringComparison.Ordinal)).ToList();
+        var line = Assert.Single(mine);
+        Assert.Equal(WordLobby.Platform.Diagnostics.LogLevel.Info, line.Level);
+        Assert.DoesNotContain(_log.Lines, l => l.Level >= WordLobby.Platform.Diagnostics.LogLevel.Warning
+            && (l.Message.Contains("fetch", StringComparison.OrdinalIgnoreCase) || l.Message.Contains("address", StringComparison.OrdinalIgnoreCase)));
     }
 }
