@@ -9,6 +9,22 @@ public sealed partial class KeyInput
     private readonly List<Node> _roots = new();
     private readonly List<Node> _stops = new();
 
+    /// <summary>The stop an overlay took the ring from; it gets the ring back when it can be reached again.</summary>
+    private Node? _covered;
+
+    /// <summary>The ring last moved because its stop went out of reach, not because of a key.</summary>
+    private bool _movedByItself;
+
+    /// <summary>Gives the ring back to the stop an overlay covered, once it can be reached and no key moved the ring since.</summary>
+    private void ReturnToCovered()
+    {
+        if (_covered == null || !_movedByItself || _covered == Focused || !IsStop(_covered)) return;
+        Focused = _covered;
+        _covered = null;
+        _movedByItself = false;
+        SnapTargetRect();
+    }
+
     /// <summary>The node the ring is on (kept while the ring is hidden).</summary>
     public Node? Focused { get; private set; }
 
@@ -47,10 +63,24 @@ public sealed partial class KeyInput
         if (!RingVisible) { RingVisible = true; _ringShownAt = _world.Clock.Time; SnapTargetRect(jump: true); }
     }
 
-    /// <summary>Keeps the focus on a stop: the same one if a key can still reach it, else the one nearest to where it was.</summary>
+    /// <summary>
+    /// Keeps the focus on a stop: the same one if a key can still reach it; the one an overlay covered, once the
+    /// overlay has gone (closing the options gives the ring back to the gear); else the one nearest to where it was.
+    /// </summary>
     private bool EnsureFocus()
     {
         if (Focused != null && IsStop(Focused)) return true;
+        if (_covered != null && _covered != Focused && IsStop(_covered))
+        {
+            Focused = _covered;
+            _covered = null;
+            SnapTargetRect(jump: !RingVisible);
+            return true;
+        }
+        // Still there but out of reach: something (an overlay) lies over it, and it gets the ring back afterwards.
+        if (_covered != null && (_covered.IsDestroyed || !_covered.ActiveInHierarchy)) _covered = null;
+        if (_covered == null && Focused != null && !Focused.IsDestroyed && Focused.ActiveInHierarchy) _covered = Focused;
+        _movedByItself = true;
         CollectStops();
         if (_stops.Count == 0) { Focused = null; return false; }
         var from = Focused != null ? _ringCentre : Vector2.Zero;
@@ -108,6 +138,7 @@ public sealed partial class KeyInput
         int at = Focused == null ? -1 : _stops.IndexOf(Focused);
         int next = at < 0 ? (step > 0 ? 0 : _stops.Count - 1) : ((at + step) % _stops.Count + _stops.Count) % _stops.Count;
         Focused = _stops[next];
+        _movedByItself = false;
         SnapTargetRect();
     }
 
@@ -140,6 +171,7 @@ public sealed partial class KeyInput
         }
         if (best == null) return;
         Focused = best;
+        _movedByItself = false;
         SnapTargetRect();
     }
 

@@ -46,11 +46,13 @@ public sealed partial class KeyInput
     /// <summary>Once a frame: the ring leaves a stop no key could reach any more, and glides towards its stop.</summary>
     internal void Update(float dt)
     {
+        if (_covered is { IsDestroyed: true }) _covered = null; // a left screen's button is let go with its screen
         if (!RingVisible) return;
         if (Focused == null || !IsStop(Focused))
         {
             if (!EnsureFocus()) { RingVisible = false; return; }
         }
+        ReturnToCovered();
         TargetRect(Focused!, out _targetCentre, out _targetSize);
         float k = 1f - MathF.Exp(-MathF.Max(dt, 0f) / 0.05f);
         _ringCentre += (_targetCentre - _ringCentre) * k;

@@ -91,7 +91,7 @@ public class KeyboardFocusTests
         Assert.True(host.CanReach(host.Get("WordTubeButton")), "Esc did not close the options");
         Assert.Contains(SceneNames.Lobby, host.LoadedScenes);
         host.Step(0.2f);
-        Assert.NotEqual("CrossButton", Focused(host)); // the ring left the closed overlay for a button of the lobby
+        Assert.Equal("OptionsButton", Focused(host));  // the ring goes back to the button that opened the options
     }
 
     [Fact]
