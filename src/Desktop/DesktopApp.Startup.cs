@@ -22,11 +22,12 @@ internal sealed partial class DesktopApp
     {
         // The faces are read and rasterised while the runtime opens the window; the art follows behind the splash.
         var faces = Task.Run(() => FontSet.Rasterize(_options.FontPath));
-        EnsureDataFolder();
-        if (!LockDataFolder()) return false;
-        _windowStore = new WindowSizeStore(DataFolder);
+        _folder = DataFolderUse.Open(DataFolder);
+        // A folder this run cannot write is not changed by it, so there is nothing for a lock to protect.
+        if (_folder.NeedsLock && !LockDataFolder()) return false;
+        _windowStore = _folder.CreateWindowStore();
         bool scripted = _options.ScreenshotTourDir != null || _options.BenchScene != null;
-        var (w, h) = scripted ? _options.Window ?? (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight) : _windowStore.Load();
+        var (w, h) = scripted || _windowStore == null ? _options.Window ?? (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight) : _windowStore.Load();
         _windowedSize = (w, h);
         OpenWindow(w, h, vsync: _options.BenchScene == null || _options.Fps != null, _options.BenchScene == null ? 60 : _options.Fps ?? 0);
         View.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -38,7 +39,7 @@ internal sealed partial class DesktopApp
         World.Fonts = new RaylibFontMetrics(_fonts);
         _textures = new SpriteAtlas(World.Sprites);
         _executor = new DrawListExecutor(_textures, _fonts, _shader);
-        _art = new ArtLoader(World.Sprites, _textures, _fonts, DataFolder, _executor.SetBaseLevel, SetWindowIcon);
+        _art = new ArtLoader(World.Sprites, _textures, _fonts, _folder.FilesFolder, _executor.SetBaseLevel, SetWindowIcon, _folder.WritesCache);
         _art.UploadFirstPage(WordLobby.Shell.NavigationInstaller.SplashTitleSize * View.Scale);
         SplashPreview.Draw(_executor, View, World.Fonts, BarColor);
         FirstPictureSeconds = ProcessClock.SinceStart();
@@ -69,16 +70,6 @@ internal sealed partial class DesktopApp
             var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
-    }
-
-    private void EnsureDataFolder()
-    {
-        try { Directory.CreateDirectory(DataFolder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Data folder {DataFolder} cannot be created ({e.Message}); progress and settings stay in memory.");
-        }
-        Log.Info($"Data folder: {DataFolder}");
     }
 
     private void OpenWindow(int width, int height, bool vsync, int fps)
@@ -113,21 +104,23 @@ internal sealed partial class DesktopApp
     private void RegisterServices()
     {
         var services = World.Services;
-        services.Register(new GameOptions
+        var folder = _folder!;
+        services.Register(folder.Apply(new GameOptions
         {
             DataFolder = DataFolder,
             TestBuild = _options.TestBuild,
             RemoteConfigUrl = _options.RemoteConfigUrl,
-        }.WithLinks(_options.LinksFile != null ? WebLinks.FromFile(_options.LinksFile) : WebLinks.Shipped()));
-        services.Register<ISettingsStore>(new SettingsStore(DataFolder));
+        }.WithLinks(_options.LinksFile != null ? WebLinks.FromFile(_options.LinksFile) : WebLinks.Shipped())));
+        services.Register<ISettingsStore>(folder.CreateSettings());
         services.Register<ISoundDevice>(OpenSound());
         services.Register<IHaptics>(_haptics);
         services.Register<IUrlOpener>(new SystemUrlOpener());
-        services.Register<IDeviceInfo>(new DesktopDeviceInfo(DataFolder));
+        services.Register<IDeviceInfo>(folder.CreateDeviceInfo());
         _remote = new HttpRemoteConfig(new HttpRemoteConfigOptions
         {
             Url = _options.RemoteConfigUrl,
-            DataFolder = DataFolder,
+            DataFolder = folder.FilesFolder,
+            ReadOnly = folder.ReadOnly,
             Log = s => Log.Warning(s),
         }, World.MainThread.Post);
         services.Register<IRemoteConfig>(_remote);

@@ -44,6 +44,7 @@ internal sealed partial class DesktopApp : IDisposable
     private RaylibSoundDevice? _sound;
     private HttpRemoteConfig? _remote;
     private WindowSizeStore? _windowStore;
+    private DataFolderUse? _folder;
     private (int W, int H) _windowedSize = (WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight);
     private bool _windowOpen;
     private bool _audioOpen;

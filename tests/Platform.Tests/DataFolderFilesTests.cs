@@ -25,7 +25,7 @@ public class DataFolderFilesTests : IDisposable
 
     private string PathOf(string name) => Path.Combine(_dir, name);
 
-    public static TheoryData<string> Hostile => new() { "pipe", "endless device", "folder", "too large", "link loop" };
+    public static TheoryData<string> Hostile => new() { "pipe", "endless device", "folder", "too large", "link loop", "link to nothing" };
 
     private void Make(string what, string path)
     {
@@ -36,6 +36,7 @@ public class DataFolderFilesTests : IDisposable
             case "folder": Directory.CreateDirectory(path); break;
             case "too large": File.WriteAllBytes(path, new byte[2 * 1024 * 1024]); break;
             case "link loop": File.CreateSymbolicLink(path, path); break;
+            case "link to nothing": HostileFiles.LinkToNothing(path); break;
         }
     }
 
@@ -96,6 +97,7 @@ public class DataFolderFilesTests : IDisposable
         s.SetInt("soundkey", 1);
         s.Save();
         Assert.Equal(1, new SettingsStore(_dir).GetInt("soundkey"));
+        Assert.False(File.Exists(HostileFiles.NothingFor(path)), "the settings were written through the link");
     }
 
     [Fact]
@@ -118,6 +120,32 @@ public class DataFolderFilesTests : IDisposable
         foreach (var name in leftovers.Concat(kept)) File.WriteAllText(PathOf(name), "x");
         _ = new SettingsStore(_dir);
         Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("777", DataFolderAccess.ReadWrite)]
+    [InlineData("555", DataFolderAccess.ReadOnly)]
+    [InlineData("000", DataFolderAccess.None)]
+    [InlineData("333", DataFolderAccess.None)] // can enter and write, cannot list
+    [InlineData("666", DataFolderAccess.None)] // can list, cannot enter
+    [InlineData("file", DataFolderAccess.None)]
+    [InlineData("missing", DataFolderAccess.None)]
+    public void The_folder_check_says_what_the_run_may_do_and_why_not(string mode, DataFolderAccess expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string folder = PathOf("data");
+        if (mode == "file") File.WriteAllText(folder, "x");
+        else if (mode != "missing")
+        {
+            Directory.CreateDirectory(folder);
+            File.SetUnixFileMode(folder, (UnixFileMode)Convert.ToInt32(mode, 8));
+        }
+        string? problem = null;
+        var access = HostileFiles.AsOtherUser(() => DataFolder.Check(folder, out problem));
+        if (mode is not ("file" or "missing")) File.SetUnixFileMode(folder, (UnixFileMode)0x1FF);
+        Assert.Equal(expected, access);
+        Assert.Equal(expected == DataFolderAccess.ReadWrite, problem == null);
+        if (mode == "000") Assert.Equal("Permission denied", problem);
     }
 
     [Fact]

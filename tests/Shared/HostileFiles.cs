@@ -18,6 +18,12 @@ public static class HostileFiles
 
     public static void LinkToEndlessDevice(string path) => File.CreateSymbolicLink(path, "/dev/zero");
 
+    /// <summary>Where <see cref="LinkToNothing"/> points: a name beside the link that nothing has made.</summary>
+    public static string NothingFor(string path) => path + ".gone";
+
+    /// <summary>A link whose target does not exist; a write through it would make <see cref="NothingFor"/>.</summary>
+    public static void LinkToNothing(string path) => File.CreateSymbolicLink(path, NothingFor(path));
+
     /// <summary>Makes <paramref name="path"/> unreadable by the user <see cref="AsOtherUser"/> runs as; its folder stays writable.</summary>
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public static void MakeUnreadable(string path)

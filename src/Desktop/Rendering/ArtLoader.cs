@@ -22,19 +22,23 @@ internal sealed class ArtLoader : IDisposable
     private readonly SpriteRegistry _registry;
     private readonly SpriteAtlas _sprites;
     private readonly FontSet _fonts;
-    private readonly string _cachePath;
+    private readonly string? _cachePath;
+    private readonly bool _writeCache;
     private readonly List<Texture2D> _pages = new();
     private Task<Result>? _work;
     private Task? _cacheWrite;
     private readonly Action<uint, int> _baseLevel;
     private readonly Action<SpriteDefinition> _icon;
 
-    public ArtLoader(SpriteRegistry registry, SpriteAtlas sprites, FontSet fonts, string dataFolder, Action<uint, int> baseLevel, Action<SpriteDefinition> icon)
+    /// <param name="dataFolder">Where the finished page is cached; null draws the art every start and keeps no file.</param>
+    /// <param name="writeCache">False in a folder that cannot be written: a cached page is used, a new one not kept.</param>
+    public ArtLoader(SpriteRegistry registry, SpriteAtlas sprites, FontSet fonts, string? dataFolder, Action<uint, int> baseLevel, Action<SpriteDefinition> icon, bool writeCache = true)
     {
         _registry = registry;
         _sprites = sprites;
         _fonts = fonts;
-        _cachePath = AtlasCache.PathIn(dataFolder);
+        _cachePath = dataFolder != null ? AtlasCache.PathIn(dataFolder) : null;
+        _writeCache = writeCache;
         _baseLevel = baseLevel;
         _icon = icon;
     }
@@ -71,18 +75,21 @@ internal sealed class ArtLoader : IDisposable
         {
             var clock = Stopwatch.StartNew();
             var key = AtlasCache.Key(ArtLibrary.Fingerprint(), fonts, items);
-            var composed = AtlasCache.TryRead(_cachePath, key, items.Count, out string? problem);
+            string? problem = null;
+            var composed = _cachePath != null ? AtlasCache.TryRead(_cachePath, key, items.Count, out problem) : null;
             SpriteDefinition? icon;
             bool hit = composed != null;
             if (composed == null)
             {
-                AtlasCache.Report(problem);
+                bool blocked = _cachePath != null && !AtlasCache.CanReplace(_cachePath);
+                bool keep = _cachePath != null && _writeCache && !blocked;
+                AtlasCache.Report(problem, keep, blocked);
                 var all = ArtLibrary.CreateAll();
                 for (int i = 0; i < all.Count; i++) painted[i] = all[i];
                 composed = AtlasBuilder.Compose(items);
                 icon = painted.FirstOrDefault(d => d.Id == SpriteIds.GameWordTube);
                 var toWrite = composed;
-                _cacheWrite = Task.Run(() => AtlasCache.Write(_cachePath, key, toWrite));
+                if (keep) _cacheWrite = Task.Run(() => AtlasCache.Write(_cachePath!, key, toWrite));
             }
             else icon = ArtLibrary.Create(SpriteIds.GameWordTube);
             var chains = AtlasBuilder.Chains(composed, firstLevel, out var levels);

@@ -96,9 +96,21 @@ internal static class AtlasCache
         });
     }
 
-    /// <summary>Logs why a cache was not used (nothing for a first start).</summary>
-    public static void Report(string? problem)
+    /// <summary>
+    /// False when a folder stands at <paramref name="path"/>: the page is not kept then (the folder is the player's and is
+    /// left where it is). Anything else there (a stale file, a pipe, a link) is replaced whole by the rename of a write,
+    /// never written through.
+    /// </summary>
+    public static bool CanReplace(string path) => !Directory.Exists(path);
+
+    /// <summary>
+    /// Logs in one line why a cache was not used (nothing for a first start) and whether the new page is kept; a folder
+    /// in the cache's place (<paramref name="blocked"/>) is a warning, since the cache cannot work until it is moved.
+    /// </summary>
+    public static void Report(string? problem, bool rewritten, bool blocked)
     {
-        if (problem != null) Log.Info($"Renderer: {problem}; the pictures are drawn again and the cache rewritten.");
+        if (problem == null) return;
+        if (blocked) Log.Warning($"Renderer: {problem}; the pictures are drawn again and not cached while it is there.");
+        else Log.Info($"Renderer: {problem}; the pictures are drawn again{(rewritten ? " and the cache rewritten" : "")}.");
     }
 }

@@ -14,9 +14,11 @@ internal sealed class DesktopDeviceInfo : IDeviceInfo
 
     private bool? _keepScreenOn;
 
-    public DesktopDeviceInfo(string dataFolder)
+    /// <param name="dataFolder">Where the id is kept; null makes one for this run only.</param>
+    /// <param name="readOnly">The folder cannot be written in this run: a kept id is read, a new one is not written.</param>
+    public DesktopDeviceInfo(string? dataFolder, bool readOnly = false)
     {
-        DeviceId = LoadOrCreateId(Path.Combine(dataFolder, IdFileName));
+        DeviceId = dataFolder != null ? LoadOrCreateId(Path.Combine(dataFolder, IdFileName), readOnly) : Guid.NewGuid().ToString("N");
         AppVersion = WordLobby.Services.AppVersion.Current;
     }
 
@@ -35,16 +37,16 @@ internal sealed class DesktopDeviceInfo : IDeviceInfo
     public const long MaxFileBytes = 256;
 
     /// <summary>The kept id; a file that cannot be read or holds no valid id is kept aside and a new id made.</summary>
-    private static string LoadOrCreateId(string path)
+    private static string LoadOrCreateId(string path, bool readOnly)
     {
         string? kept = DataFile.ReadOrKeepAside(path, MaxFileBytes, bytes =>
         {
             string text = System.Text.Encoding.UTF8.GetString(bytes).Trim();
             return IsValidId(text) ? text : throw new FormatException("it does not hold a valid id");
-        }, Log.Warning, "a new device id is made");
+        }, Log.Warning, "a new device id is made", keepAside: !readOnly);
         if (kept != null) return kept;
         string id = Guid.NewGuid().ToString("N");
-        if (!AtomicFile.TryWriteAllText(path, id)) Log.Warning("Device id is kept for this run only.");
+        if (!readOnly && !AtomicFile.TryWriteAllText(path, id)) Log.Warning("Device id is kept for this run only.");
         return id;
     }
 

@@ -13,8 +13,14 @@ internal sealed class WindowSizeStore
     public const int MinWidth = 180, MinHeight = 320, MaxSide = 16384;
 
     private readonly string _path;
+    private readonly bool _readOnly;
 
-    public WindowSizeStore(string dataFolder) => _path = Path.Combine(dataFolder, FileName);
+    /// <param name="readOnly">The folder cannot be written in this run: the size is read and not saved.</param>
+    public WindowSizeStore(string dataFolder, bool readOnly = false)
+    {
+        _path = Path.Combine(dataFolder, FileName);
+        _readOnly = readOnly;
+    }
 
     /// <summary>Largest window file read; a bigger one is not a window file.</summary>
     public const long MaxFileBytes = 4096;
@@ -26,7 +32,7 @@ internal sealed class WindowSizeStore
     public (int Width, int Height) Load()
     {
         var size = DataFile.ReadOrKeepAside(_path, MaxFileBytes, Parse, Log.Warning,
-            $"the window opens at {DefaultWidth} × {DefaultHeight}");
+            $"the window opens at {DefaultWidth} × {DefaultHeight}", keepAside: !_readOnly);
         return size is { } s ? (s.Width, s.Height) : (DefaultWidth, DefaultHeight);
     }
 
@@ -44,7 +50,7 @@ internal sealed class WindowSizeStore
 
     public void Save(int width, int height)
     {
-        if (width < MinWidth || height < MinHeight) return;
+        if (_readOnly || width < MinWidth || height < MinHeight) return;
         var json = new JsonObject { ["width"] = width, ["height"] = height };
         AtomicFile.TryWriteAllText(_path, json.ToJsonString());
     }

@@ -9,7 +9,8 @@ namespace Analytics
         public static IOvraAnalytics Of(World world)
         {
             if (world.Services.TryGet<IOvraAnalytics>() is { } kit) return kit;
-            string? folder = world.Services.TryGet<GameOptions>()?.DataFolder;
+            var options = world.Services.TryGet<GameOptions>();
+            string? folder = options is { WritesFiles: true } ? options.DataFolder : null;
             var device = world.Services.TryGet<IDeviceInfo>();
             var local = new LocalOvraAnalytics(folder, () => device?.LocalNow ?? DateTime.Now);
             world.Services.Register<IOvraAnalytics>(local);

@@ -42,7 +42,7 @@ public sealed partial class GameHost : IDisposable
         World = new World();
         Platform.Diagnostics.Log.SetClock(() => World.Clock.Time);
         World.Services.Register(new GameOptions { DataFolder = DataFolder, TestBuild = options.TestBuild }.WithLinks(options.Links ?? WebLinks.Shipped()));
-        Settings = new SettingsStore(DataFolder);
+        Settings = options.Settings ?? new SettingsStore(DataFolder);
         World.Services.Register<ISettingsStore>(Settings);
         Sound = new RecordingSoundDevice(() => World.Clock.Time);
         World.Services.Register<ISoundDevice>(Sound);

@@ -15,6 +15,8 @@ public sealed record GameHostOptions
     public DateTime? LocalStart { get; init; }
     /// <summary>The web addresses; the shipped links file (no address) when null.</summary>
     public WordLobby.Services.WebLinks? Links { get; init; }
+    /// <summary>The settings store to play with (an in-memory one, say); one on the data folder when null.</summary>
+    public WordLobby.Platform.Storage.SettingsStore? Settings { get; init; }
     /// <summary>Runs before boot, to adjust services (remote values, settings).</summary>
     public Action<GameHost>? Configure { get; init; }
 }

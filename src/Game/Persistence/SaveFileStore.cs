@@ -93,6 +93,12 @@ public sealed class SaveFileStore
     /// </summary>
     public bool KeptUnreadable { get; private set; }
 
+    /// <summary>
+    /// The data folder cannot be written in this run (said once at start-up): saves keep the record in memory and
+    /// return false without a line, and a file that is not a record is left where it is.
+    /// </summary>
+    public bool ReadOnly { get; init; }
+
     /// <summary>The stored record, or a fresh empty one when there is none or it cannot be read.</summary>
     public SaveGameProgress LoadOrEmpty() => TryLoad(out SaveGameProgress? record) ? record : new SaveGameProgress();
 
@@ -103,6 +109,7 @@ public sealed class SaveFileStore
     public bool Save(SaveGameProgress record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        if (ReadOnly) return false;
         if (KeptUnreadable)
         {
             _log($"Progress is not saved to {FilePath}: the file could not be opened at start and is left as it is.");
@@ -159,6 +166,11 @@ public sealed class SaveFileStore
 
     private void MoveAside(string problem)
     {
+        if (ReadOnly)
+        {
+            _log($"Save file {FilePath} could not be read ({problem}); it is left where it is and the game starts with empty progress.");
+            return;
+        }
         string? asidePath = WordLobby.Platform.Storage.DataFile.KeepAside(FilePath, out string? moveError, _utcNow);
         // The only copy stays where it is: no save of this run may replace it.
         if (asidePath is null) KeptUnreadable = true;

@@ -51,7 +51,9 @@ namespace GooglePlay
             get
             {
                 if (_store != null && _store.FileName == saveFileName) return _store;
-                string? folder = World.Services.TryGet<GameOptions>()?.DataFolder;
+                var options = World.Services.TryGet<GameOptions>();
+                if (options is { ReadsFiles: false }) return null; // said once at start-up
+                string? folder = options?.DataFolder;
                 if (string.IsNullOrEmpty(folder))
                 {
                     if (!_warnedNoFolder) Log.Warning("No data folder is set; progress is kept in memory only.");
@@ -60,13 +62,13 @@ namespace GooglePlay
                 }
                 try
                 {
-                    _store = new SaveFileStore(folder, Log.Warning, saveFileName, errorLog: Log.Error);
+                    _store = new SaveFileStore(folder, Log.Warning, saveFileName, errorLog: Log.Error) { ReadOnly = options is { WritesFiles: false } };
                 }
                 catch (ArgumentException e)
                 {
                     Log.Warning($"Save file name '{saveFileName}' is not usable ({e.Message}); using {SaveFileStore.DefaultFileName}.");
                     saveFileName = SaveFileStore.DefaultFileName;
-                    _store = new SaveFileStore(folder, Log.Warning, errorLog: Log.Error);
+                    _store = new SaveFileStore(folder, Log.Warning, errorLog: Log.Error) { ReadOnly = options is { WritesFiles: false } };
                 }
                 return _store;
             }

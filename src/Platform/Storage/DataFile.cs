@@ -13,7 +13,7 @@ public enum DataFileReadKind
     Missing,
     /// <summary>The file is there but cannot be opened or read now (permission, a lock, an I/O error).</summary>
     Unavailable,
-    /// <summary>Something that is not a regular file (a pipe, a device, a folder, a link loop), or a file over its size limit.</summary>
+    /// <summary>Something that is not a regular file (a pipe, a device, a folder, a link loop or a link to nothing), or a file over its size limit.</summary>
     Unusable,
 }
 
@@ -113,9 +113,10 @@ public static class DataFile
     /// <summary>
     /// Reads and parses one of the small files of the data folder. Null when there is none. Anything wrong with it
     /// (unreadable, not a regular file, too large, or <paramref name="parse"/> throws) also gives null: the file is
-    /// kept aside and one line names the file, the problem and where it was kept.
+    /// kept aside and one line names the file, the problem and where it was kept. In a folder that cannot be written
+    /// (<paramref name="keepAside"/> false) the file is left where it is, with the same one line.
     /// </summary>
-    public static T? ReadOrKeepAside<T>(string path, long maxBytes, Func<byte[], T> parse, Action<string> log, string startsWith)
+    public static T? ReadOrKeepAside<T>(string path, long maxBytes, Func<byte[], T> parse, Action<string> log, string startsWith, bool keepAside = true)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(parse);
@@ -133,6 +134,11 @@ public static class DataFile
             {
                 problem = e.Message;
             }
+        }
+        if (!keepAside)
+        {
+            log($"{path} could not be read ({problem}); it is left where it is and {startsWith}.");
+            return null;
         }
         string? aside = KeepAside(path, out string? moveError);
         log(aside != null
@@ -174,17 +180,22 @@ public static class DataFile
 
     private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
 
-    private static bool IsLink(string path)
-    {
-        try { return new FileInfo(path).LinkTarget != null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-    }
+    private static bool IsLink(string path) => LinkTarget(path) != null;
 
     private static DataFileRead Open(string path, out SafeFileHandle handle)
     {
         handle = null!;
-        if (OperatingSystem.IsWindows()) return OpenWindows(path, out handle);
-        return OpenUnix(path, out handle);
+        var opened = OperatingSystem.IsWindows() ? OpenWindows(path, out handle) : OpenUnix(path, out handle);
+        // A link whose target is gone is not "no file": writing through it would make a file wherever it points.
+        if (opened.Kind == DataFileReadKind.Missing && LinkTarget(path) is { } target)
+            return new DataFileRead(DataFileReadKind.Unusable, null, $"it is a link to {target}, which does not exist");
+        return opened;
+    }
+
+    private static string? LinkTarget(string path)
+    {
+        try { return new FileInfo(path).LinkTarget; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     private static DataFileRead OpenWindows(string path, out SafeFileHandle handle)

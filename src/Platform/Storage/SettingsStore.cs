@@ -16,16 +16,20 @@ public sealed class SettingsStore : ISettingsStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly bool _readOnly;
     private bool _dirty;
     private bool _writeFailedLogged;
 
     /// <summary>An in-memory store (tests, or when no folder is usable).</summary>
     public SettingsStore() { }
 
-    public SettingsStore(string folder)
+    /// <param name="folder">The data folder.</param>
+    /// <param name="readOnly">The folder cannot be written in this run: the file is read, changes stay in memory.</param>
+    public SettingsStore(string folder, bool readOnly = false)
     {
         _path = Path.Combine(folder, FileName);
-        RemoveLeftoverTemporaryFiles(folder);
+        _readOnly = readOnly;
+        if (!readOnly) RemoveLeftoverTemporaryFiles(folder);
         Load();
     }
 
@@ -42,7 +46,7 @@ public sealed class SettingsStore : ISettingsStore
     private void Load()
     {
         if (_path == null) return;
-        var parsed = DataFile.ReadOrKeepAside(_path, MaxFileBytes, Parse, Log.Warning, "the game starts with default settings");
+        var parsed = DataFile.ReadOrKeepAside(_path, MaxFileBytes, Parse, Log.Warning, "the game starts with default settings", keepAside: !_readOnly);
         if (parsed == null) return;
         foreach (var (k, v) in parsed.Ints) _ints[k] = v;
         foreach (var (k, v) in parsed.Strings) _strings[k] = v;
@@ -102,7 +106,7 @@ public sealed class SettingsStore : ISettingsStore
 
     public void Save()
     {
-        if (_path == null) { _dirty = false; return; }
+        if (_path == null || _readOnly) { _dirty = false; return; }
         var root = new JsonObject
         {
             ["ints"] = new JsonObject(_ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),

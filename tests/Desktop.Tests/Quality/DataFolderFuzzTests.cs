@@ -52,7 +52,7 @@ public sealed class DataFolderFuzzTests : IDisposable
         try { Directory.Delete(_root, true); } catch (IOException) { }
     }
 
-    private enum Damage { BitFlips, Truncated, RandomBytes, Empty, WrongType, RepeatedKey, HugeValue, HugeFile, Pipe, EndlessDevice, Folder, LinkLoop }
+    private enum Damage { BitFlips, Truncated, RandomBytes, Empty, WrongType, RepeatedKey, HugeValue, HugeFile, Pipe, EndlessDevice, Folder, LinkLoop, LinkToNothing }
 
     private static readonly string[] Files = ["data.ss", "settings.json", "window.json", "device-id", "remote-config.json", "analytics.jsonl"];
 
@@ -63,7 +63,7 @@ public sealed class DataFolderFuzzTests : IDisposable
         foreach (Damage d in Enum.GetValues<Damage>())
         {
             if (d is Damage.WrongType or Damage.RepeatedKey && !IsJson(file)) continue;
-            if (d is Damage.Pipe or Damage.EndlessDevice or Damage.LinkLoop && !HostileFiles.CanMakeSpecialFiles) continue;
+            if (d is Damage.Pipe or Damage.EndlessDevice or Damage.LinkLoop or Damage.LinkToNothing && !HostileFiles.CanMakeSpecialFiles) continue;
             yield return d;
         }
     }
@@ -162,6 +162,7 @@ public sealed class DataFolderFuzzTests : IDisposable
             int expected = record.TotalCoin;
             var reread = new SaveFileStore(folder, _ => { }).LoadOrEmpty();
             if (reread.TotalCoin != expected) return $"a save after start did not stick: {reread.TotalCoin} on disk, {expected} in memory";
+            if (damage == Damage.LinkToNothing && Path.Exists(HostileFiles.NothingFor(Path.Combine(folder, file)))) return "a write went through the link";
             return null;
         }
     }
@@ -173,7 +174,7 @@ public sealed class DataFolderFuzzTests : IDisposable
     /// </summary>
     private static bool MustBeRefused(string file, Damage damage)
     {
-        if (damage is Damage.Pipe or Damage.EndlessDevice or Damage.Folder or Damage.LinkLoop) return true;
+        if (damage is Damage.Pipe or Damage.EndlessDevice or Damage.Folder or Damage.LinkLoop or Damage.LinkToNothing) return true;
         if (file == "analytics.jsonl") return false;
         if (file == "device-id" && damage == Damage.Truncated) return false; // a shorter id can still be a valid one
         return damage is Damage.HugeFile or Damage.Empty or Damage.Truncated or Damage.RandomBytes or Damage.RepeatedKey;
@@ -236,6 +237,7 @@ public sealed class DataFolderFuzzTests : IDisposable
             case Damage.EndlessDevice: HostileFiles.LinkToEndlessDevice(path); return null;
             case Damage.Folder: Directory.CreateDirectory(path); return null;
             case Damage.LinkLoop: File.CreateSymbolicLink(path, path); return null;
+            case Damage.LinkToNothing: HostileFiles.LinkToNothing(path); return null;
         }
         File.WriteAllBytes(path, bytes!);
         return bytes;

@@ -111,6 +111,42 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.NotNull(folder);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link to nothing")]
+    [InlineData("pipe")]
+    public void Something_else_in_the_cache_place_gets_one_line_below_an_error_and_is_never_written_through(string what)
+    {
+        if (!WordLobby.Tests.Shared.HostileFiles.CanMakeSpecialFiles) return;
+        switch (what)
+        {
+            case "folder": Directory.CreateDirectory(PathOf); break;
+            case "link to nothing": WordLobby.Tests.Shared.HostileFiles.LinkToNothing(PathOf); break;
+            case "pipe": WordLobby.Tests.Shared.HostileFiles.MakePipe(PathOf); break;
+        }
+        var items = Items();
+        var key = AtlasCache.Key("art", "fonts", items);
+        using var log = new LogRecorder();
+        Assert.Null(AtlasCache.TryRead(PathOf, key, items.Count, out string? problem));
+        bool replace = AtlasCache.CanReplace(PathOf);
+        AtlasCache.Report(problem, rewritten: replace, blocked: !replace);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(what == "folder" ? WordLobby.Platform.Diagnostics.LogLevel.Warning : WordLobby.Platform.Diagnostics.LogLevel.Info, line.Level);
+        Assert.Contains(AtlasCache.FileName, line.Message, StringComparison.Ordinal);
+        if (what == "folder")
+        {
+            // The folder is the player's: left where it is, and this run keeps its page in memory only.
+            Assert.False(replace);
+            Assert.True(Directory.Exists(PathOf));
+            return;
+        }
+        Assert.True(replace);
+        Assert.True(AtlasCache.Write(PathOf, key, AtlasBuilder.Compose(items)));
+        Assert.NotNull(AtlasCache.TryRead(PathOf, key, items.Count, out _));
+        Assert.False(Path.Exists(WordLobby.Tests.Shared.HostileFiles.NothingFor(PathOf)), "written through the link");
+        Assert.Null(new FileInfo(PathOf).LinkTarget);
+    }
+
     [Fact]
     public void Mipmap_levels_average_each_two_by_two_block_down_to_one_pixel_and_a_first_level_drops_the_finer_ones()
     {

@@ -59,6 +59,7 @@ public sealed class SaveFileTroubleTests : IDisposable
     [InlineData("pipe")]
     [InlineData("endless device")]
     [InlineData("folder")]
+    [InlineData("link to nothing")]
     public void Something_that_is_not_a_regular_file_in_place_of_the_save_is_kept_aside_and_the_game_starts_fresh(string what)
     {
         if (!HostileFiles.CanMakeSpecialFiles) return;
@@ -67,6 +68,7 @@ public sealed class SaveFileTroubleTests : IDisposable
             case "pipe": HostileFiles.MakePipe(SavePath); break;
             case "endless device": HostileFiles.LinkToEndlessDevice(SavePath); break;
             case "folder": Directory.CreateDirectory(SavePath); break;
+            case "link to nothing": HostileFiles.LinkToNothing(SavePath); break;
         }
 
         using var host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 3 });
@@ -75,6 +77,7 @@ public sealed class SaveFileTroubleTests : IDisposable
         Assert.Single(host.Log.Lines, l => l.Message.Contains("could not be read", StringComparison.Ordinal) && l.Message.Contains("data.ss", StringComparison.Ordinal));
         GooglePlayManager.Instance!.SaveCoin(3);
         Assert.Equal(3, new SaveFileStore(_folder, _ => { }).LoadOrEmpty().TotalCoin);
+        Assert.False(Path.Exists(HostileFiles.NothingFor(SavePath)), "the save was written through the link");
     }
 
     /// <summary>

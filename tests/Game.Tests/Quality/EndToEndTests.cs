@@ -2,6 +2,7 @@ using System.Text;
 using GooglePlay;
 using WordLobby.Game.Tests.Quality.Players;
 using WordLobby.Hosting;
+using WordLobby.Platform.Diagnostics;
 using WordLobby.Scenes;
 using Xunit.Abstractions;
 
@@ -138,6 +139,7 @@ public sealed class EndToEndTests : IDisposable
             return null;
         }
         var log = new StringBuilder();
+        int linesBefore = host.Log.Lines.Count;
         for (int level = 1; level <= LevelsPerGame + 1; level++)
         {
             Assert.True(host.RunUntil(() => game.Player.LevelReady(host) && host.LevelLabel() == "LEVEL " + level, 15f),
@@ -158,6 +160,9 @@ public sealed class EndToEndTests : IDisposable
             if (level == LevelsPerGame && homeAfterLast) break;
             Assert.True(host.TapWhenReachable(host.Get("NextButton")), $"{game}: Next could not be tapped");
         }
+        // Steady play is quiet: nothing at Info or above for every move or every level (those go to the debug log).
+        var said = host.Log.Lines.Skip(linesBefore).Where(l => l.Level >= LogLevel.Info).Select(l => l.Message).ToArray();
+        Assert.True(said.Length < LevelsPerGame, $"{game}: {said.Length} lines over {LevelsPerGame} levels: {string.Join(" | ", said)}");
         var entry = GooglePlayManager.Instance!.GetGameData(game.GameId)!;
         var stop = new Stop(game, Copy(entry), "LEVEL " + (LevelsPerGame + 1), homeAfterLast ? null : game.DescribeLevel());
         _out.WriteLine($"{game}:{log}; stopped before {stop.Label} (shown {entry.UserShowLevel}, position {entry.CurrentLevel}) by {(homeAfterLast ? "Home" : "Back")}");

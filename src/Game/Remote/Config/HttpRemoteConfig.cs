@@ -41,7 +41,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         {
             // Room for both sets, each up to the body limit and a little bigger once escaped as strings.
             long fileLimit = options.MaxBodyBytes * 6 + 64 * 1024;
-            _store = new RemoteConfigStore(Path.Combine(options.DataFolder, options.FileName), fileLimit, _log);
+            _store = new RemoteConfigStore(Path.Combine(options.DataFolder, options.FileName), fileLimit, _log, options.ReadOnly);
             if (_store.Load() is { } saved) _core.Restore(saved);
             _core.Changed = () => _store.Save(_core.Snapshot());
         }

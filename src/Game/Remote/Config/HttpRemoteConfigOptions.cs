@@ -11,6 +11,9 @@ public sealed class HttpRemoteConfigOptions
 
     public string FileName { get; init; } = "remote-config.json";
 
+    /// <summary>The data folder cannot be written in this run: the kept values are read, new ones kept in memory.</summary>
+    public bool ReadOnly { get; init; }
+
     /// <summary>Limit for the whole exchange, from connecting to the last byte of the body.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(5);
 

@@ -17,12 +17,15 @@ internal sealed class RemoteConfigStore
     private readonly string _path;
     private readonly long _maxBytes;
     private readonly Action<string> _log;
+    private readonly bool _readOnly;
 
-    public RemoteConfigStore(string path, long maxBytes, Action<string> log)
+    /// <param name="readOnly">The folder cannot be written in this run: the file is read and never replaced.</param>
+    public RemoteConfigStore(string path, long maxBytes, Action<string> log, bool readOnly = false)
     {
         _path = path;
         _maxBytes = maxBytes;
         _log = log;
+        _readOnly = readOnly;
     }
 
     public string FilePath => _path;
@@ -32,7 +35,7 @@ internal sealed class RemoteConfigStore
     /// limit or is not a state file of this format is kept aside with one line.
     /// </summary>
     public PersistedRemoteConfig? Load() =>
-        DataFile.ReadOrKeepAside(_path, _maxBytes, Parse, _log, "the game starts without the last fetched level data");
+        DataFile.ReadOrKeepAside(_path, _maxBytes, Parse, _log, "the game starts without the last fetched level data", keepAside: !_readOnly);
 
     private static PersistedRemoteConfig Parse(byte[] bytes)
     {
@@ -50,6 +53,7 @@ internal sealed class RemoteConfigStore
 
     public void Save(PersistedRemoteConfig state)
     {
+        if (_readOnly) return;
         string temp = _path + ".tmp";
         try
         {

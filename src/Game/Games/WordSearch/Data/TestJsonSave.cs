@@ -17,7 +17,8 @@ public sealed class TestJsonSave : Component
     /// <summary>Writes <see cref="boardData"/>; a failure is logged and nothing else happens.</summary>
     public void Save()
     {
-        string? folder = World.Services.TryGet<GameOptions>()?.DataFolder;
+        var options = World.Services.TryGet<GameOptions>();
+        string? folder = options is { WritesFiles: true } ? options.DataFolder : null;
         if (string.IsNullOrEmpty(folder)) { Log.Warning("Board export: no data folder."); return; }
         string? path = Write(folder, filenName, boardData);
         if (path != null) Log.Info("Board export written to " + path);
