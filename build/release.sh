@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
 # Builds the release archives of Word Lobby: a self-contained, single-file program per platform with its Raylib
 # library, a player's README and the licence; the Linux archive also holds install.sh, uninstall.sh, the menu
-# entry and the icon. Archives: out/release/word-lobby-VERSION-RID.tar.gz (Linux, macOS) or .zip (Windows).
+# entry and the icon; on macOS the program and its library are an application bundle, "Word Lobby.app"
+# (Contents/Info.plist with the version, Contents/MacOS, the icon in Contents/Resources).
+# Archives: out/release/word-lobby-VERSION-RID.tar.gz (Linux, macOS) or .zip (Windows); each is checked
+# (layout, program and library headers, the bundle's Info.plist) by the tools' "release check".
 #
 #   build/release.sh                    all four platforms
 #   build/release.sh linux-x64          only these
@@ -32,12 +35,19 @@ case "$mode" in
   *) echo "release: PUBLISH_MODE is jit, r2r, trim or r2r-trim, not \"$mode\"" >&2; exit 2 ;;
 esac
 
-# The icon is drawn by the game's own art code.
+# The least macOS the bundle says it starts on: .NET 10 supports macOS 14 and later, and the Raylib library of
+# Raylib-cs is built for macOS 15 (its build-version command; "release check" holds the two together).
+macos_min=15.0
+
+# The icon is drawn by the game's own art code, as PNG for Linux and as an icon file for macOS.
 dotnet build src/Desktop -c Release -v q -nologo >/dev/null
 icon="$out/stage/word-lobby.png"
+icns="$out/stage/word-lobby.icns"
 mkdir -p "$out/stage"
 dotnet run --project src/Desktop -c Release --no-build -- --export-icon "$icon" >/dev/null
+dotnet run --project src/Desktop -c Release --no-build -- --export-icon "$icns" >/dev/null
 
+archives=()
 for rid in "${rids[@]}"; do
   name="word-lobby-$version-$rid"
   publish="$out/publish/$rid"
@@ -48,14 +58,26 @@ for rid in "${rids[@]}"; do
   dotnet publish src/Desktop -c Release -r "$rid" --self-contained true \
     -p:PublishSingleFile=true -p:DebugType=none "${mode_args[@]}" -o "$publish" -v q -nologo >/dev/null
 
+  # Where the program and its library go: beside each other (a single-file program loads its native library
+  # from its own folder), on macOS inside the bundle.
+  bin="$stage"
   case "$rid" in
     win-*) cp "$publish/WordLobby.Desktop.exe" "$stage/WordLobby.exe" ;;
+    osx-*)
+      bundle="$stage/Word Lobby.app/Contents"
+      bin="$bundle/MacOS"
+      mkdir -p "$bin" "$bundle/Resources"
+      cp "$publish/WordLobby.Desktop" "$bin/word-lobby"; chmod 755 "$bin/word-lobby"
+      sed -e "s/@VERSION@/$version/g" -e "s/@MACOS_MIN@/$macos_min/g" build/package/macos/Info.plist > "$bundle/Info.plist"
+      printf 'APPL????' > "$bundle/PkgInfo"
+      cp "$icns" "$bundle/Resources/word-lobby.icns"
+      ;;
     *) cp "$publish/WordLobby.Desktop" "$stage/word-lobby"; chmod 755 "$stage/word-lobby" ;;
   esac
   found=0
   for lib in "$publish"/*.so "$publish"/*.dylib "$publish"/*.dll; do
     [[ -e "$lib" ]] || continue
-    cp "$lib" "$stage/"
+    cp "$lib" "$bin/"
     found=1
   done
   (( found )) || { echo "release: no Raylib library in $publish" >&2; exit 1; }
@@ -75,5 +97,8 @@ for rid in "${rids[@]}"; do
     *) archive="$out/$name.tar.gz"; rm -f "$archive"; tar -C "$out/stage" --owner=0 --group=0 -czf "$archive" "$name" ;;
   esac
   echo "$(basename "$archive"): $(du -k "$archive" | cut -f1) KB"
+  archives+=("$archive")
 done
+# What can be checked without starting the program on its platform.
+dotnet run --project src/Tools -c Release -- release check "${archives[@]}"
 rm -rf "$out/stage" "$out/publish" "$out/controls.txt"

@@ -13,7 +13,8 @@ public static class Program
         "{2}\n" +
         "{3}\n" +
         "{4}\n" +
-        "  save-stress DATA_DIR [max-saves]    save the progress record and settings in a loop (crash-safety checks)";
+        "  save-stress DATA_DIR [max-saves]    save the progress record and settings in a loop (crash-safety checks)\n" +
+        ReleaseCheck.Usage;
 
     // The games' short names (validate) and long names (verify, stats): each command takes either.
     private static readonly (string Short, string Long)[] GameNames =
@@ -38,6 +39,7 @@ public static class Program
         if (args.Length >= 2 && args[0] == "save-stress") return SaveStress.Run(args[1], args.Length > 2 ? args[2] : null);
         if (args.Length >= 4 && args[0] == "levels" && args[1] == "verify") return VerifyLevels(args[2], args[3], args.Skip(4).ToArray());
         if (args.Length >= 4 && args[0] == "levels" && args[1] == "validate" && args[2] == "shift") return Korvel.WordShift.WordShiftLevelValidator.Run(args[3], Console.Out);
+        if (ReleaseCheck.Handles(args)) return ReleaseCheck.Run(args, Console.Out, Console.Error);
         if (LevelCommands.Handles(args)) return LevelCommands.Run(args, Console.Out, Console.Error);
         if (WordGroves_Search.WordSearchLevelTool.Handles(args)) return WordGroves_Search.WordSearchLevelTool.Run(args, Console.Out, Console.Error);
         if (WordTubeLevelTool.Handles(args)) return WordTubeLevelTool.Run(args, Console.Out, Console.Error);

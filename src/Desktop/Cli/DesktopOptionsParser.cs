@@ -29,7 +29,7 @@ public static class DesktopOptionsParser
                                    (default 10), resident memory printed after each return to the lobby
           --fps N                  cap a bench at N frames a second (default: no cap)
           --window WxH             window size of a bench or the tour (default 540x960)
-          --export-icon PATH       write the program's 256 x 256 icon as a PNG file, exit
+          --export-icon PATH       write the program's 256 x 256 icon as a PNG file (.icns: a macOS icon file), exit
           --screenshot PATH        with --frames: write the last frame as a PNG file before exiting
           --verify-picture PATH    check one picture as the tour's are; with --like REF, also that
                                    it shows what REF shows; exit

@@ -22,6 +22,37 @@ public static class AppIcon
         return c.ToImage();
     }
 
-    /// <summary>Writes the icon as a PNG file.</summary>
-    public static void Write(string path) => PngWriter.Write(path, Draw());
+    /// <summary>Writes the icon as a PNG file, or as a macOS icon file when the name ends in ".icns".</summary>
+    public static void Write(string path)
+    {
+        if (path.EndsWith(".icns", StringComparison.OrdinalIgnoreCase)) File.WriteAllBytes(path, Icns(Draw()));
+        else PngWriter.Write(path, Draw());
+    }
+
+    /// <summary>
+    /// A macOS icon file: "icns", its whole length, then one entry per size — a four-letter type ("ic07" is
+    /// 128 × 128, "ic08" 256 × 256), the entry's length with its 8-byte header, and the picture as PNG. All lengths
+    /// are big-endian.
+    /// </summary>
+    public static byte[] Icns(PixelImage icon)
+    {
+        var half = new Canvas(Size / 2, Size / 2);
+        half.DrawImage(icon, 0, 0, Size / 2, Size / 2);
+        (string Type, byte[] Png)[] entries = [("ic07", PngWriter.Encode(half.ToImage())), ("ic08", PngWriter.Encode(icon))];
+        var file = new MemoryStream();
+        void Header(string type, int length)
+        {
+            file.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            Span<byte> be = stackalloc byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(be, length);
+            file.Write(be);
+        }
+        Header("icns", 8 + entries.Sum(e => 8 + e.Png.Length));
+        foreach (var (type, png) in entries)
+        {
+            Header(type, 8 + png.Length);
+            file.Write(png);
+        }
+        return file.ToArray();
+    }
 }
