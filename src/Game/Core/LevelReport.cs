@@ -1,10 +1,13 @@
 /// <summary>
-/// The output of the <c>levels validate</c> commands, the same for every game: one line per problem, then a
-/// summary; exit code 0 when every level is valid, 1 when there is a problem or the text is not a level file,
-/// 2 when the file cannot be opened.
+/// The output of the <c>levels validate</c> commands, the same for every game: one line per finding (errors as
+/// <c>FILE: level N: reason</c>, warnings as <c>FILE: level N: warning: reason</c>), then a summary. Exit code 0 when
+/// nothing was found, 1 when the game refuses or skips a level (or the text is not a level file), 2 when the file
+/// cannot be opened, 3 when the game plays every level but there are warnings.
 /// </summary>
 public static class LevelReport
 {
+    public const int Valid = 0, Errors = 1, Unreadable = 2, WarningsOnly = 3;
+
     /// <summary>Reads <paramref name="path"/>; false (and one line on <paramref name="errors"/>) when it cannot be opened.</summary>
     public static bool TryRead(string path, TextWriter errors, out string text)
     {
@@ -30,18 +33,30 @@ public static class LevelReport
         if (readError != null)
         {
             output.WriteLine($"{path}: cannot be read: {readError}");
-            return 1;
+            return Errors;
         }
-        foreach (var p in problems) output.WriteLine($"{path}: {p}");
+        // In file order; a level's errors before its warnings.
+        var ordered = problems.Select((p, i) => (p, i)).OrderBy(x => x.p.IsWholeFile ? 0 : x.p.Level).ThenBy(x => x.p.IsWarning).ThenBy(x => x.i)
+            .Select(x => x.p).ToList();
+        foreach (var p in ordered) output.WriteLine($"{path}: {p}");
         if (problems.Count == 0)
         {
             output.WriteLine($"{path}: {validSummary}");
-            return 0;
+            return Valid;
         }
-        int levels = problems.Where(p => !p.IsWholeFile).Select(p => p.Level).Distinct().Count();
+        var errors = problems.Where(p => !p.IsWarning).ToList();
+        var warnings = problems.Where(p => p.IsWarning).ToList();
+        string warned = warnings.Count == 0 ? "" : $"; {warnings.Count} warning(s) in {LevelsOf(warnings)} levels";
+        if (errors.Count == 0)
+        {
+            output.WriteLine($"{path}: the game plays all {levelCount} levels{warned}");
+            return WarningsOnly;
+        }
         output.WriteLine(levelCount == 0
             ? $"{path}: not valid, no level to play"
-            : $"{path}: {problems.Count} problem(s) in {levels} of {levelCount} levels");
-        return 1;
+            : $"{path}: {errors.Count} problem(s) in {LevelsOf(errors)} of {levelCount} levels{warned}");
+        return Errors;
     }
+
+    private static int LevelsOf(IEnumerable<LevelProblem> problems) => problems.Where(p => !p.IsWholeFile).Select(p => p.Level).Distinct().Count();
 }

@@ -30,7 +30,7 @@ namespace Korvel.Phrase
                 foreach (var reason in PhraseLevelRules.Problems(data.level[i], limits))
                     problems.Add(new LevelProblem(i + 1, reason));
                 foreach (var w in data.level[i].words.Where(w => WordLobby.LevelTools.WordList.IsBlocked(new string((w ?? "").Where(char.IsLetter).ToArray()))))
-                    problems.Add(new LevelProblem(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
+                    problems.Add(LevelProblem.Warning(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
             }
             return problems;
         }

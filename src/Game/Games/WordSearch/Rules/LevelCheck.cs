@@ -1,8 +1,10 @@
 namespace WordGroves_Search;
 
 /// <summary>
-/// The rules a Word Search level must keep: at least one row, rows as long as the first, upper-case distinct words,
-/// each lying in the grid exactly once (forwards or backwards).
+/// The rules a Word Search level must keep: at least one row, none shorter than the first, words of two letters or more
+/// in upper case, each lying in the grid (forwards or backwards) — what the game needs to play it. The validator warns,
+/// too, of what the game plays but a designer should look at: rows longer than the first, a word listed twice or lying
+/// in the grid more than once, a word of the blocklist, or one the grid spells.
 /// </summary>
 public static class LevelCheck
 {
@@ -28,16 +30,16 @@ public static class LevelCheck
         foreach (string word in level.Words)
         {
             if (string.IsNullOrEmpty(word)) { into.Add(new LevelProblem(number, "it has an empty word")); continue; }
-            if (!seen.Add(word)) into.Add(new LevelProblem(number, $"the word {word} is listed twice"));
+            if (!seen.Add(word)) into.Add(LevelProblem.Warning(number, $"the word {word} is listed twice"));
             if (word != word.ToUpperInvariant()) { into.Add(new LevelProblem(number, $"the word {word} is not in upper case, so it can never be found")); continue; }
-            if (WordLobby.LevelTools.WordList.IsBlocked(word)) into.Add(new LevelProblem(number, $"the word {word} is on the blocklist"));
+            if (WordLobby.LevelTools.WordList.IsBlocked(word)) into.Add(LevelProblem.Warning(number, $"the word {word} is on the blocklist"));
             if (word.Length < 2) { into.Add(new LevelProblem(number, OneLetter(word))); continue; }
             int places = GridRuns.CountPlaces(rows, word, limit: 2);
             if (places == 0) into.Add(new LevelProblem(number, $"the word {word} is not in the grid"));
-            else if (places > 1) into.Add(new LevelProblem(number, $"the word {word} is in the grid more than once"));
+            else if (places > 1) into.Add(LevelProblem.Warning(number, $"the word {word} is in the grid more than once"));
         }
         if (GridWords.BlockedWordIn(rows, level.Words) is { } blocked)
-            into.Add(new LevelProblem(number, $"the grid spells {blocked}, a word of the blocklist"));
+            into.Add(LevelProblem.Warning(number, $"the grid spells {blocked}, a word of the blocklist"));
     }
 
     /// <summary>
@@ -77,7 +79,7 @@ public static class LevelCheck
     private static string OneLetter(string word) => $"the word {word} has one letter, but a selection spans two cells at least, so it can never be found";
 
     // Rows: at least one, the first not empty, none shorter than the first (the board cannot be built otherwise).
-    // Strict: rows longer than the first are reported too (their extra letters are never shown).
+    // Strict: rows longer than the first are warned of too (the game plays them; their extra letters are never shown).
     private static bool CheckRows(Level level, int number, List<LevelProblem> into, bool strict)
     {
         if (level.Letters.Count == 0) { into.Add(new LevelProblem(number, "it has no rows of letters")); return false; }
@@ -101,7 +103,7 @@ public static class LevelCheck
                 buildable = false;
             }
             else if (strict && len > columns)
-                into.Add(new LevelProblem(number, $"ragged rows: row {r + 1} has {len} letters, more than the {columns} of the first row (the rest are never shown)"));
+                into.Add(LevelProblem.Warning(number, $"ragged rows: row {r + 1} has {len} letters, more than the {columns} of the first row (the rest are never shown)"));
         }
         return buildable;
     }

@@ -4,8 +4,9 @@ namespace Korvel.WordShift;
 
 /// <summary>
 /// Checks a Word Shift level file against what the scene can build and reports every level that breaks a rule,
-/// with its number and the reason; also levels that open already solved whatever the arrangement, duplicate
-/// targets, and a first level without the tutorial's shape. Used by the level tool and the test of the shipped file.
+/// with its number and the reason, and levels that open already solved whatever the arrangement; as warnings, what
+/// the game plays but a designer should look at: a row that spells a listed word, a target twice, a first level the
+/// game plays without the tutorial, a word of the blocklist. Used by the level tool and the test of the shipped file.
 /// </summary>
 public static class WordShiftLevelValidator
 {
@@ -34,16 +35,17 @@ public static class WordShiftLevelValidator
             string? problem = LevelCheck.Problem(level, columns, hints);
             if (problem != null) { issues.Add(new LevelProblem(i + 1, problem)); continue; }
             var targets = level.TargetWords.Select(w => w.ToUpperInvariant()).ToList();
-            var twice = targets.GroupBy(w => w).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
-            if (twice.Count > 0) issues.Add(new LevelProblem(i + 1, $"target word {string.Join(", ", twice)} is listed twice"));
-            if (i == 0 && !LevelCheck.IsTutorialShape(level))
-                issues.Add(new LevelProblem(1, "the first level is the tutorial: two four-letter targets sharing their middle letters and differing in their first and last, columns of 2, 1, 1 and 2 letters"));
+            // A level that opens on a target is not played as meant (verify fails it); what follows the game plays: warnings.
             if (OpensSolved(level, tutorialLevel: i == 0))
                 issues.Add(new LevelProblem(i + 1, i == 0 ? "the first row already spells a target word" : "every arrangement of its columns already spells a target word"));
             else if (OpensOnWord(level, tutorialLevel: i == 0))
-                issues.Add(new LevelProblem(i + 1, i == 0 ? "the first row spells a word of the word list" : "every row its columns can show spells a word of the word list, so it opens looking solved"));
+                issues.Add(LevelProblem.Warning(i + 1, i == 0 ? "the first row spells a word of the word list, so it opens looking solved" : "every row its columns can show spells a word of the word list, so it opens looking solved"));
+            var twice = targets.GroupBy(w => w).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+            if (twice.Count > 0) issues.Add(LevelProblem.Warning(i + 1, $"target word {string.Join(", ", twice)} is listed twice, so the player spells it twice"));
+            if (i == 0 && !LevelCheck.IsTutorialShape(level))
+                issues.Add(LevelProblem.Warning(1, "the game plays the first level without the tutorial: it needs two four-letter targets sharing their middle letters and differing in their first and last, columns of 2, 1, 1 and 2 letters"));
             foreach (var w in level.words.Where(WordLobby.LevelTools.WordList.IsBlocked))
-                issues.Add(new LevelProblem(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
+                issues.Add(LevelProblem.Warning(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
         }
         return issues;
     }

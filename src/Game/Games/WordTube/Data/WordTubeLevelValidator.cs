@@ -1,7 +1,7 @@
 /// <summary>
 /// Checks a Word Tube level file against what the scene can build and reports every entry that breaks a rule,
-/// with its number (from 1, in file order) and the reason, with the rules the game skips entries by. Used by the
-/// level tool and by the test of the shipped file.
+/// with its number (from 1, in file order) and the reason, with the rules the game skips entries by; as warnings,
+/// words of the blocklist and entries much like an earlier one. Used by the level tool and by the test of the shipped file.
 /// </summary>
 public static class WordTubeLevelValidator
 {
@@ -31,8 +31,11 @@ public static class WordTubeLevelValidator
             foreach (var reason in WordLevelRules.Problems(data.levels[i], limits))
                 issues.Add(new LevelProblem(i + 1, reason));
             foreach (var w in data.levels[i].words.Where(WordLobby.LevelTools.WordList.IsBlocked))
-                issues.Add(new LevelProblem(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
+                issues.Add(LevelProblem.Warning(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
         }
+        // The game plays both of two entries much alike; the player meets the same level twice.
+        foreach (var (later, earlier, how) in EntryLikeness.Pairs(data.levels.Select(l => (IReadOnlyList<string>)l.words).ToList()))
+            issues.Add(LevelProblem.Warning(later + 1, $"much like level {earlier + 1} ({string.Join(", ", data.levels[earlier].words)} / {string.Join(", ", data.levels[later].words)}): {how}"));
         return issues;
     }
 }

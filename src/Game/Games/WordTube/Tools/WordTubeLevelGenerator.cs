@@ -29,13 +29,19 @@ public sealed class WordTubeLevelGenerator
         var problems = new List<LineProblem>();
         var levels = new List<Level>();
         var figures = new List<Difficulty>();
-        var seen = new FirstLines();
+        var seen = new EntryLikeness.Seen();
         var lines = new List<int>();
         foreach (var (number, text) in DesignerFile.Lines(input))
         {
             var level = Parse(number, text, problems, random);
             if (level == null) continue;
-            if (seen.Earlier(FirstLines.Key(level.words), number) is int first) { problems.Add(new LineProblem(number, $"the same words as line {first}")); continue; }
+            // A line much like an earlier one would play as the same level again.
+            if (seen.Like(level.words) is { } like)
+            {
+                problems.Add(new LineProblem(number, $"much like line {lines[like.Earlier]} ({string.Join(", ", levels[like.Earlier].words)}): {like.How}"));
+                continue;
+            }
+            seen.Remember(level.words);
             levels.Add(level);
             lines.Add(number);
         }
