@@ -8,7 +8,7 @@ public static class Program
     private const string Usage =
         "usage:\n" +
         "  levels verify GAME FILE [--max N]   play every level of FILE through the game; GAME is one of: {0} (or tube, search, shift, phrase)\n" +
-        "  levels validate shift FILE          check a Word Shift level file against the game's rules\n" +
+        "  levels validate shift FILE          check a Word Shift level file; exit 1 when the game refuses a level, 3 on warnings only\n" +
         "{1}\n" +
         "{2}\n" +
         "{3}\n" +

@@ -30,6 +30,47 @@ public sealed class ToolPiecesTests
         }
     }
 
+    [Theory]
+    [InlineData(24, 0)]
+    [InlineData(64, 2)]
+    [InlineData(203, 1)]
+    public void Each_wave_opens_with_easy_levels_then_climbs_to_a_peak_above_the_last_and_starts_above_the_last_start(int count, int keep)
+    {
+        // Distinct figures in a scrambled file order, so every step of the shape shows.
+        var difficulty = Enumerable.Range(0, count).Select(i => (double)((i * 37) % count)).ToList();
+        var order = WaveOrder.Arrange(difficulty, keep);
+        Assert.Equal(Enumerable.Range(0, keep), order.Take(keep));
+        var played = order.Skip(keep).Select(i => difficulty[i]).ToList();
+        const int wave = WaveOrder.Rest + WaveOrder.Rise;
+        var waves = played.Chunk(wave).ToList();
+        for (int w = 0; w < waves.Count; w++)
+        {
+            var now = waves[w];
+            // Strictly rising from the first rest to the peak at the wave's end.
+            for (int i = 1; i < now.Length; i++) Assert.True(now[i] > now[i - 1], $"wave {w + 1}: {string.Join(" ", now)}");
+            if (w == 0) continue;
+            var last = waves[w - 1];
+            Assert.True(now[0] > last[0], $"wave {w + 1} starts at {now[0]}, the one before at {last[0]}");
+            // The rests are a relief: below the climb's foot of the wave before (once waves are full), far below its peak.
+            Assert.True(now[0] < last[^1] && now[WaveOrder.Rest - 1] < last[^1], $"wave {w + 1}: {string.Join(" ", now)} after {string.Join(" ", last)}");
+            if (now.Length == wave) Assert.True(now[^1] > last[^1], $"wave {w + 1} peaks at {now[^1]}, the one before at {last[^1]}");
+        }
+        var summary = DifficultySummary.Of(played);
+        Assert.Equal(waves.Count, summary.Waves);
+        Assert.Equal(waves.Count - 1, summary.StartsAbove);
+    }
+
+    [Fact]
+    public void A_full_wave_climbs_through_several_waves_worth_of_levels()
+    {
+        var difficulty = Enumerable.Range(0, 400).Select(i => (double)i).ToList();
+        var played = WaveOrder.Arrange(difficulty, 0).Select(i => difficulty[i]).ToList();
+        // Wave 20, in the middle: its climb spans Reach waves' worth of ranks around its place in the sorted list.
+        var middle = played.Skip(20 * 10).Take(10).ToList();
+        Assert.InRange(middle[^1] - middle[WaveOrder.Rest], (WaveOrder.Reach - 1) * 10, (WaveOrder.Reach + 1) * 10);
+        Assert.InRange(middle[^1], 200, 200 + WaveOrder.Reach * 10);
+    }
+
     [Fact]
     public void The_summary_counts_falls_flat_runs_and_waves()
     {
@@ -37,7 +78,28 @@ public sealed class ToolPiecesTests
         Assert.Equal((10, 1.0, 5.0), (s.Count, s.Min, s.Max));
         Assert.Equal(2, s.LongestFall);
         Assert.Equal(2, s.LongestFlat);
+        // Waves start at the foot of a fall: 1 2 3 2 | 1 1 1 4 5 | 3.
         Assert.Equal(3, s.Waves);
+        Assert.Equal((2.0, 5 / 3.0, 2.0, 1), (s.MeanClimb, s.MeanLateClimb, s.MeanDrop, s.StartsAbove));
+    }
+
+    [Fact]
+    public void The_summary_tells_a_ramp_with_dips_from_waves()
+    {
+        // The same figures: a ramp that drops to an easy level every tenth level, and waves that climb all along.
+        var ramp = new List<double>();
+        var waves = new List<double>();
+        for (int w = 0; w < 10; w++)
+        {
+            ramp.Add(0);
+            for (int i = 0; i < 9; i++) ramp.Add(10 + w + i * 0.01);
+            for (int i = 0; i < 10; i++) waves.Add(w + i * 2);
+        }
+        var r = DifficultySummary.Of(ramp);
+        var v = DifficultySummary.Of(waves);
+        Assert.Equal((10, 10), (r.Waves, v.Waves));
+        Assert.True(r.MeanLateClimb < 0.1 && v.MeanLateClimb > 10, $"{r}\n{v}");
+        Assert.Equal((0, 9), (r.StartsAbove, v.StartsAbove));
     }
 
     [Fact]
@@ -168,6 +230,9 @@ public sealed class ShippedLevelOrderTests
         Assert.True(summary.LongestFlat < WaveOrder.Rise, summary.ToString());
         Assert.True(summary.LastTenthMean > summary.FirstTenthMean * 1.2, summary.ToString());
         Assert.True(summary.Waves >= summary.Count / (WaveOrder.Rise + WaveOrder.Rest) - 1, summary.ToString());
+        // Waves, not a ramp with dips: each climbs after its first quarter, and nearly all start above the last start.
+        Assert.True(summary.MeanLateClimb >= 0.1 * (summary.LastTenthMean - summary.FirstTenthMean), summary.ToString());
+        Assert.True(summary.StartsAbove >= 0.8 * (summary.Waves - 1), summary.ToString());
     }
 }
 

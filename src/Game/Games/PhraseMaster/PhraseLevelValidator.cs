@@ -7,7 +7,7 @@ namespace Korvel.Phrase
     public static class PhraseLevelValidator
     {
         public const string Usage =
-            "  levels validate phrase FILE                      check a Phrase Master level file; exit 1 when a level breaks the rules";
+            "  levels validate phrase FILE                      check a Phrase Master level file; exit 1 when the game refuses a level, 3 on warnings only";
 
         /// <summary>Every problem of a level text; a text that is no level file gives one problem for the whole file.</summary>
         public static List<LevelProblem> Validate(string? text, PhraseBoardLimits limits, out string? readError)

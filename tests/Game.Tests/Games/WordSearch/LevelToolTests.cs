@@ -59,8 +59,11 @@ public sealed class LevelToolTests : IDisposable
         Assert.DoesNotContain("level 0:", output);
         Assert.Contains("level 2: ragged rows", output);
         Assert.Contains("level 3: the word owl is not in upper case", output);
-        Assert.Contains("level 3: the word EMU is listed twice", output);
-        Assert.Contains("level 3: the word EMU is in the grid more than once", output);
+        // The game plays a word listed twice or lying twice in the grid: warnings, after the level's errors.
+        Assert.Contains("level 3: warning: the word EMU is listed twice", output);
+        Assert.Contains("level 3: warning: the word EMU is in the grid more than once", output);
+        Assert.True(output.IndexOf("level 3: the word owl", StringComparison.Ordinal) < output.IndexOf("level 3: warning:", StringComparison.Ordinal), output);
+        Assert.Contains("2 problem(s) in 2 of 3 levels; 2 warning(s) in 1 levels", output);
     }
 
     [Theory]

@@ -25,12 +25,12 @@ public class LevelValidatorTests
         Assert.Equal(
             [
                 "level 2: word 2 \"COATS\" is not 3 letters long like \"CAT\"",
-                "level 3: target word CAT is listed twice",
-                "level 3: every row its columns can show spells a word of the word list, so it opens looking solved",
+                "level 3: warning: every row its columns can show spells a word of the word list, so it opens looking solved",
+                "level 3: warning: target word CAT is listed twice, so the player spells it twice",
                 "level 4: every arrangement of its columns already spells a target word",
                 // CAT or BAT: the target, or a word that looks solved while nothing happens.
-                "level 5: every row its columns can show spells a word of the word list, so it opens looking solved",
-                "level 7: the word ARSE is on the blocklist",
+                "level 5: warning: every row its columns can show spells a word of the word list, so it opens looking solved",
+                "level 7: warning: the word ARSE is on the blocklist",
             ],
             issues.Select(i => i.ToString()));
     }
@@ -45,10 +45,11 @@ public class LevelValidatorTests
         Assert.Equal(solved, WordShiftLevelValidator.OpensSolved(new Level { totalCorrectWords = targets, words = words.ToList() }, tutorialLevel: false));
 
     [Fact]
-    public void A_first_level_without_the_tutorial_shape_is_reported()
+    public void A_first_level_without_the_tutorial_shape_is_a_warning_since_the_game_plays_it_without_the_tutorial()
     {
-        var issues = WordShiftLevelValidator.Validate(F(L(1, "CAT", "BAT")));
-        Assert.Contains("the first level is the tutorial", issues[0].ToString());
+        var issue = Assert.Single(WordShiftLevelValidator.Validate(F(L(1, "BREAD", "CLOTH", "FRUMP", "GHOST", "SWING"))));
+        Assert.True(issue.IsWarning);
+        Assert.Contains("level 1: warning: the game plays the first level without the tutorial", issue.ToString());
     }
 
     [Fact]
@@ -58,14 +59,17 @@ public class LevelValidatorTests
         Directory.CreateDirectory(dir);
         try
         {
-            string good = Path.Combine(dir, "good.json"), bad = Path.Combine(dir, "bad.json");
+            string good = Path.Combine(dir, "good.json"), bad = Path.Combine(dir, "bad.json"), poor = Path.Combine(dir, "poor.json");
             File.WriteAllText(good, WordShiftLevelFile.ReadShippedText());
-            File.WriteAllText(bad, F(ShiftRig.Tutorial, L(1, "CAT", "COATS")));
+            File.WriteAllText(bad, F(ShiftRig.Tutorial, L(1, "CAT", "COATS"), L(1, "ARSE", "BIKE")));
+            File.WriteAllText(poor, F(ShiftRig.Tutorial, L(1, "ARSE", "BIKE")));
             var output = new StringWriter();
             Assert.Equal(0, WordShiftLevelValidator.Run(good, output));
             Assert.Contains(": valid", output.ToString());
             Assert.Equal(1, WordShiftLevelValidator.Run(bad, output));
-            Assert.Contains("1 problem(s)", output.ToString());
+            Assert.Contains("bad.json: 1 problem(s) in 1 of 3 levels; 1 warning(s) in 1 levels", output.ToString());
+            Assert.Equal(3, WordShiftLevelValidator.Run(poor, output));
+            Assert.Contains("poor.json: the game plays all 2 levels; 1 warning(s) in 1 levels", output.ToString());
             Assert.Equal(2, WordShiftLevelValidator.Run(Path.Combine(dir, "missing.json"), output));
         }
         finally { Directory.Delete(dir, true); }

@@ -30,7 +30,7 @@ public static class LevelCheck
         foreach (string word in level.Words)
         {
             if (string.IsNullOrEmpty(word)) { into.Add(new LevelProblem(number, "it has an empty word")); continue; }
-            if (!seen.Add(word)) into.Add(LevelProblem.Warning(number, $"the word {word} is listed twice"));
+            if (!seen.Add(word)) { into.Add(LevelProblem.Warning(number, $"the word {word} is listed twice")); continue; }
             if (word != word.ToUpperInvariant()) { into.Add(new LevelProblem(number, $"the word {word} is not in upper case, so it can never be found")); continue; }
             if (WordLobby.LevelTools.WordList.IsBlocked(word)) into.Add(LevelProblem.Warning(number, $"the word {word} is on the blocklist"));
             if (word.Length < 2) { into.Add(new LevelProblem(number, OneLetter(word))); continue; }

@@ -6,7 +6,7 @@ namespace WordGroves_Search;
 /// The level designers' commands:
 /// <c>levels generate-search INPUT OUTPUT [--seed N]</c> makes a level file from a list of categories and words;
 /// <c>levels validate search FILE</c> reports, with the level's index and a reason, every level that breaks the rules
-/// and exits 1 when there is one. Exit code 2 means the command was not understood or a file could not be read.
+/// and exits 1 when the game refuses one, 3 when there are only warnings. Exit code 2 means the command was not understood or a file could not be read.
 /// </summary>
 public static class WordSearchLevelTool
 {
@@ -14,7 +14,7 @@ public static class WordSearchLevelTool
 
     public const string Usage =
         "  levels generate-search INPUT OUTPUT [--seed N]   make a Word Search level file from \"Category: WORD, WORD\" lines\n" +
-        "  levels validate search FILE                      check a Word Search level file; exit 1 when a level breaks the rules";
+        "  levels validate search FILE                      check a Word Search level file; exit 1 when the game refuses a level, 3 on warnings only";
 
     /// <summary>True for the arguments of one of these commands (with or without the leading "levels").</summary>
     public static bool Handles(IReadOnlyList<string> args)

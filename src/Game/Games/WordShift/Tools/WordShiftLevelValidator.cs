@@ -94,7 +94,7 @@ public static class WordShiftLevelValidator
 
     /// <summary>
     /// The level tool: validates the file at <paramref name="path"/>, writes one line per problem (or a summary) and
-    /// returns the exit code: 0 valid, 1 problems found or not a level file, 2 the file cannot be opened.
+    /// returns the exit code: 0 valid, 1 the game refuses a level or not a level file, 2 the file cannot be opened, 3 warnings only.
     /// </summary>
     public static int Run(string path, TextWriter output)
     {

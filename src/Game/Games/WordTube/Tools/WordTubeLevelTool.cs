@@ -2,13 +2,14 @@ using System.Globalization;
 
 /// <summary>
 /// The level designers' command <c>levels validate tube FILE</c>: reports, with the entry's index and a reason, every
-/// Word Tube level entry that the scene cannot build, and exits 1 when there is one. Exit code 2 means the command was
-/// not understood or the file could not be read.
+/// Word Tube level entry that the scene cannot build (exit 1), and warns of entries much like an earlier one or holding a
+/// blocklisted word (exit 3 when there are only warnings). Exit code 2 means the command was not understood or the file
+/// could not be read.
 /// </summary>
 public static class WordTubeLevelTool
 {
     public const string Usage =
-        "  levels validate tube FILE                        check a Word Tube level file; exit 1 when an entry breaks the rules";
+        "  levels validate tube FILE                        check a Word Tube level file; exit 1 when the game refuses an entry, 3 on warnings only";
 
     /// <summary>True for the arguments of this command (with or without the leading "levels").</summary>
     public static bool Handles(IReadOnlyList<string> args)
