@@ -8,6 +8,14 @@ namespace WordLobby.Persistence;
 /// on disk is always one whole record: the old one or the new one. A file that cannot be read is moved aside under
 /// a dated name before the game starts afresh, so a later save never overwrites the only copy. Failures are logged
 /// through the given logger and never thrown.
+/// <para>
+/// A save that exists but cannot be opened in a run is never written over; that run's progress goes to a record of
+/// its own beside it ("data.ss.run-20261225T101500Z", written the same crash-safe way). Such a run started from empty
+/// progress, so its record holds only what was earned in it; the next load that can open the save adds every such
+/// record to it (<see cref="SaveMerge.AddRun"/>) and removes them. So that a crash can never add one twice, each is
+/// first renamed with the hash of the save about to be written ("….adding-HASH"); a leftover of that name is done
+/// once the save on disk has that hash, and is added again otherwise.
+/// </para>
 /// </summary>
 public sealed class SaveFileStore
 {
@@ -17,6 +25,14 @@ public sealed class SaveFileStore
     private readonly Action<string> _error;
     private readonly Func<DateTime> _utcNow;
     private bool _lastSaveFailed;
+    private string? _runPath;
+    private readonly List<string> _addedRuns = new();
+
+    /// <summary>The mark in the name of a run's own record: "data.ss.run-20261225T101500Z".</summary>
+    public const string RunMark = ".run-";
+
+    /// <summary>The mark of a run's record being added to the save: "data.ss.run-20261225T101500Z.adding-HASH".</summary>
+    public const string AddingMark = ".adding-";
 
     /// <param name="dataFolder">The game's writable data folder; created on the first save if missing.</param>
     /// <param name="log">Receives one line per failure.</param>
@@ -57,7 +73,8 @@ public sealed class SaveFileStore
     /// Reads the record. False when there is no file (nothing logged), when the file cannot be opened now, or when it
     /// is not a valid record. Only a file that was opened and is not a valid record (or is not a regular file, or is
     /// too large) is moved aside, with one line. A file that cannot be opened now (no permission, locked, an I/O
-    /// error) is left exactly where it is, one error line is logged, and no save of this run writes over it.
+    /// error) is left exactly where it is, one error line is logged, and no save of this run writes over it. The
+    /// records of earlier runs that could not open it are added to what is read (see the class).
     /// </summary>
     public bool TryLoad([NotNullWhen(true)] out SaveGameProgress? record)
     {
@@ -66,30 +83,166 @@ public sealed class SaveFileStore
         switch (read.Kind)
         {
             case WordLobby.Platform.Storage.DataFileReadKind.Missing:
-                return false;
+                return AddRuns(new SaveGameProgress(), null, out record);
             case WordLobby.Platform.Storage.DataFileReadKind.Unavailable:
                 KeptUnreadable = true;
-                _error($"Save file {FilePath} cannot be opened now ({read.Problem}); it is left as it is, the game plays with the progress in memory and does not save over it in this run.");
+                _error($"Save file {FilePath} cannot be opened now ({read.Problem}); it is left as it is, and this run's progress is kept beside it, never over it.");
                 return false;
             case WordLobby.Platform.Storage.DataFileReadKind.Unusable:
                 MoveAside(read.Problem!);
-                return false;
+                return !KeptUnreadable && AddRuns(new SaveGameProgress(), null, out record);
         }
+        SaveGameProgress saved;
         try
         {
-            record = NrbfSaveReader.Read(read.Bytes!);
-            return true;
+            saved = NrbfSaveReader.Read(read.Bytes!);
         }
         catch (Exception ex)
         {
             MoveAside(ex.Message);
-            return false;
+            return !KeptUnreadable && AddRuns(new SaveGameProgress(), null, out record);
         }
+        AddRuns(saved, read.Bytes, out record);
+        record ??= saved;
+        return true;
     }
 
     /// <summary>
-    /// The save file was there at the last load but could not be opened; saves of this run leave it alone
-    /// (they log and return false) so a passing problem never costs the player the file.
+    /// Adds the records of runs whose save could not be opened to <paramref name="saved"/> (the save as read, whose
+    /// bytes are <paramref name="onDisk"/>, or empty progress when there is none) and writes the result as the save.
+    /// True with the result when there was something to add and it is on disk; otherwise false and
+    /// <paramref name="record"/> is <paramref name="saved"/> when there is a save, else null. Nothing is added when the
+    /// result cannot be written: the records stay for a later start.
+    /// </summary>
+    private bool AddRuns(SaveGameProgress saved, byte[]? onDisk, out SaveGameProgress? record)
+    {
+        record = onDisk != null ? saved : null;
+        if (ReadOnly) return false;
+        string[] names;
+        try
+        {
+            names = Directory.EnumerateFiles(DataFolder, FileName + RunMark + "*").Select(Path.GetFileName).OfType<string>()
+                .Where(n => !WordLobby.Platform.Storage.DataFile.IsTemporaryName(n) && !n.Contains(WordLobby.Platform.Storage.DataFile.AsideMark, StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        if (names.Length == 0) return false;
+
+        string? savedHash = onDisk != null ? Hash(onDisk) : null;
+        var runs = new List<(string Name, SaveGameProgress Run)>();
+        foreach (string name in names)
+        {
+            string path = Path.Combine(DataFolder, name);
+            int adding = name.IndexOf(AddingMark, StringComparison.Ordinal);
+            if (adding >= 0 && name[(adding + AddingMark.Length)..] == savedHash)
+            {
+                // Added before a crash or a failed removal: the save on disk already holds it.
+                TryDelete(path);
+                continue;
+            }
+            var read = WordLobby.Platform.Storage.DataFile.Read(path, NrbfSaveReader.MaxBytes);
+            if (read.IsRead && NrbfSaveReader.TryRead(read.Bytes, out SaveGameProgress? run))
+            {
+                runs.Add((name, run));
+                continue;
+            }
+            if (read.Kind == WordLobby.Platform.Storage.DataFileReadKind.Unavailable)
+            {
+                _log($"The progress of an earlier run in {path} cannot be opened now ({read.Problem}); it is left for a later start.");
+                continue;
+            }
+            string? aside = WordLobby.Platform.Storage.DataFile.KeepAside(path, out string? error, _utcNow);
+            _log(aside != null
+                ? $"The progress of an earlier run in {path} could not be read ({read.Problem ?? "not a progress record"}); kept it as {aside}."
+                : $"The progress of an earlier run in {path} could not be read ({read.Problem ?? "not a progress record"}) and could not be kept aside ({error}).");
+        }
+        if (runs.Count == 0) return false;
+
+        SaveGameProgress merged = saved;
+        foreach (var (_, run) in runs) merged = SaveMerge.AddRun(merged, run);
+        byte[] bytes = NrbfSaveWriter.Write(merged);
+        string hash = Hash(bytes);
+        var marked = new List<(string From, string To)>();
+        try
+        {
+            foreach (var (name, _) in runs)
+            {
+                int adding = name.IndexOf(AddingMark, StringComparison.Ordinal);
+                string from = Path.Combine(DataFolder, name);
+                string to = Path.Combine(DataFolder, (adding >= 0 ? name[..adding] : name) + AddingMark + hash);
+                File.Move(from, to);
+                marked.Add((from, to));
+            }
+            WriteWhole(FilePath, TempFilePath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            foreach (var (from, to) in marked)
+            {
+                try { File.Move(to, from); } catch (Exception back) when (back is IOException or UnauthorizedAccessException) { }
+            }
+            _log($"The progress of {runs.Count} earlier run(s) could not be added to {FilePath} ({e.Message}); it is kept for a later start.");
+            return false;
+        }
+        foreach (var (_, to) in marked)
+            if (!TryDelete(to)) _addedRuns.Add(to);
+        _log($"Added the progress of {runs.Count} earlier run(s) whose save could not be opened to {FilePath}: {string.Join(", ", runs.Select(r => r.Name))}.");
+        record = merged;
+        return true;
+    }
+
+    /// <summary>The short hash of a save's bytes that names a record being added to it.</summary>
+    internal static string Hash(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
+
+    /// <summary>
+    /// Saves a run's progress beside a save that could not be opened, never over it: one record of this run's own,
+    /// replaced whole at every save.
+    /// </summary>
+    private bool SaveRun(SaveGameProgress record)
+    {
+        bool first = _runPath == null;
+        if (first)
+        {
+            string stamp = _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            string path = FilePath + RunMark + stamp;
+            for (int n = 2; Path.Exists(path) && n < 1000; n++) path = $"{FilePath}{RunMark}{stamp}-{n}";
+            _runPath = path;
+        }
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+            WriteWhole(_runPath!, _runPath + ".tmp", NrbfSaveWriter.Write(record));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (first || !_lastSaveFailed)
+                _log($"Progress is not saved: {FilePath} could not be opened at start, and this run's own record {_runPath} cannot be written ({ex.Message}).");
+            _lastSaveFailed = true;
+            return false;
+        }
+        if (first) _log($"Progress of this run is kept in {_runPath}, beside {FilePath} which could not be opened; the next start that can open it adds this run's progress to it.");
+        _lastSaveFailed = false;
+        return true;
+    }
+
+    /// <summary>The bytes to a fresh temporary file, flushed to disk, then renamed over <paramref name="path"/>.</summary>
+    private void WriteWhole(string path, string temp, byte[] bytes)
+    {
+        // A temporary file a failed or killed write left is never read: made anew (a link there is removed, never followed).
+        if (temp == TempFilePath) ClearTemporaryPath();
+        if (File.Exists(temp) || new FileInfo(temp).LinkTarget != null) File.Delete(temp);
+        using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        if (path == FilePath) BeforeReplace?.Invoke();
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// The save file was there at the last load but could not be opened; saves of this run leave it alone (they go to
+    /// this run's own record beside it) so a passing problem never costs the player the file.
     /// </summary>
     public bool KeptUnreadable { get; private set; }
 
@@ -110,23 +263,20 @@ public sealed class SaveFileStore
     {
         ArgumentNullException.ThrowIfNull(record);
         if (ReadOnly) return false;
-        if (KeptUnreadable)
+        if (KeptUnreadable) return SaveRun(record);
+        // A run's record added at load whose name could not be removed must go before the save changes, or a later
+        // start would take the save for one that does not hold it yet and add it again.
+        _addedRuns.RemoveAll(TryDelete);
+        if (_addedRuns.Count > 0)
         {
-            _log($"Progress is not saved to {FilePath}: the file could not be opened at start and is left as it is.");
+            _log($"Progress is not saved to {FilePath} while {_addedRuns[0]} cannot be removed; it stays in memory and the next save tries again.");
             return false;
         }
         try
         {
             byte[] bytes = NrbfSaveWriter.Write(record);
             Directory.CreateDirectory(DataFolder);
-            ClearTemporaryPath();
-            using (var file = new FileStream(TempFilePath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(TempFilePath, FilePath, overwrite: true);
+            WriteWhole(FilePath, TempFilePath, bytes);
         }
         catch (Exception ex)
         {
@@ -179,15 +329,17 @@ public sealed class SaveFileStore
             : $"Save file {FilePath} could not be read ({problem}) and could not be kept aside ({moveError}); started with empty progress.");
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception)
         {
             // A stale temporary file is harmless: it is never read, and the next save overwrites it.
+            return false;
         }
     }
 }

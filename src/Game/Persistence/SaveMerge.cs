@@ -35,6 +35,30 @@ public static class SaveMerge
         return merged;
     }
 
+    /// <summary>
+    /// Adds what a run whose save could not be opened earned to the saved record. Such a run started from empty
+    /// progress, so everything in its record was earned in it: its coins and trophies are added (stopping at the ends
+    /// of the range, a negative total counting as none), and each of its game entries replaces the saved one when it
+    /// got further (a higher shown level), or is appended for a game the save lacks. A new record; neither input is
+    /// changed.
+    /// </summary>
+    public static SaveGameProgress AddRun(SaveGameProgress saved, SaveGameProgress run)
+    {
+        ArgumentNullException.ThrowIfNull(saved);
+        ArgumentNullException.ThrowIfNull(run);
+        SaveGameProgress merged = Copy(saved)!;
+        foreach (SingleGameProgress entry in run.GameData)
+        {
+            if (entry is null) continue;
+            int index = ProgressRecordRules.FindIndex(merged, entry.GameId);
+            if (index < 0) merged.GameData.Add(Copy(entry));
+            else if (merged.GameData[index].UserShowLevel < entry.UserShowLevel) merged.GameData[index] = Copy(entry);
+        }
+        ProgressRecordRules.AddCoins(merged, Math.Max(0, run.TotalCoin));
+        ProgressRecordRules.AddTrophies(merged, Math.Max(0, run.TotalTrophy));
+        return merged;
+    }
+
     private static SaveGameProgress? Copy(SaveGameProgress? record)
     {
         if (record is null) return null;

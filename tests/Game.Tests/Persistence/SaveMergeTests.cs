@@ -101,4 +101,26 @@ public class SaveMergeTests
         string[] parts = p.Split(':');
         return SaveSamples.Entry(int.Parse(parts[0]), int.Parse(parts[1]));
     }).ToArray());
+
+    [Theory]
+    // saved coins, trophies, levels | a run's coins, trophies, levels (it started from nothing) | expected
+    [InlineData(700, 2, "1001:9", 30, 1, "1001:3", 730, 3, "1001:9")]                      // the save got further: its level stays, the run's coins and trophies add
+    [InlineData(700, 2, "1001:2", 30, 1, "1001:4,1003:2", 730, 3, "1001:4,1003:2")]        // the run got further, and played a game the save lacks
+    [InlineData(2147483000, 5, "", 5000, 0, "", 2147483647, 5, "")]                        // stops at the top of the range
+    [InlineData(10, 0, "", -50, -3, "", 10, 0, "")]                                        // a damaged negative run adds nothing
+    public void A_run_that_could_not_open_the_save_adds_what_it_earned(int coins, int trophies, string levels,
+        int runCoins, int runTrophies, string runLevels, int expectedCoins, int expectedTrophies, string expectedLevels)
+    {
+        static SingleGameProgress[] Entries(string text) => text.Length == 0 ? [] :
+            text.Split(',').Select(p => SaveSamples.Entry(int.Parse(p.Split(':')[0]), int.Parse(p.Split(':')[1]))).ToArray();
+        SaveGameProgress saved = Copy(coins, trophies, Entries(levels)), run = Copy(runCoins, runTrophies, Entries(runLevels));
+        string savedBefore = System.Text.Json.JsonSerializer.Serialize(saved, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+
+        SaveGameProgress added = SaveMerge.AddRun(saved, run);
+
+        Assert.Equal((expectedCoins, expectedTrophies), (added.TotalCoin, added.TotalTrophy));
+        Assert.Equal(Entries(expectedLevels).Select(e => (e.GameId, e.UserShowLevel)).ToArray(), Levels(added));
+        Assert.Equal(savedBefore, System.Text.Json.JsonSerializer.Serialize(saved, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        Assert.DoesNotContain(added.GameData, e => run.GameData.Contains(e) || saved.GameData.Contains(e));
+    }
 }
