@@ -65,11 +65,14 @@ public sealed partial class KeyInput
 
     /// <summary>
     /// Keeps the focus on a stop: the same one if a key can still reach it; the one an overlay covered, once the
-    /// overlay has gone (closing the options gives the ring back to the gear); else the one nearest to where it was.
+    /// overlay has gone (closing the options gives the ring back to the gear). A fresh start — no stop yet, or an
+    /// overlay now lies over the ring's stop — takes the first stop in reading order (the top row, from the left);
+    /// a stop that went away by itself hands the ring to the one nearest to where it was.
     /// </summary>
     private bool EnsureFocus()
     {
         if (Focused != null && IsStop(Focused)) return true;
+        bool fresh = Focused == null || IsCovered(Focused);
         if (_covered != null && _covered != Focused && IsStop(_covered))
         {
             Focused = _covered;
@@ -83,13 +86,20 @@ public sealed partial class KeyInput
         _movedByItself = true;
         CollectStops();
         if (_stops.Count == 0) { Focused = null; return false; }
-        var from = Focused != null ? _ringCentre : Vector2.Zero;
         Node best = _stops[0];
-        float bestD = float.MaxValue;
-        for (int i = 0; i < _stops.Count; i++)
+        if (fresh)
         {
-            float d = Vector2.DistanceSquared(StopCentre(_stops[i]), from);
-            if (d < bestD) { bestD = d; best = _stops[i]; }
+            SortInReadingOrder();
+            best = _stops[0];
+        }
+        else
+        {
+            float bestD = float.MaxValue;
+            for (int i = 0; i < _stops.Count; i++)
+            {
+                float d = Vector2.DistanceSquared(StopCentre(_stops[i]), _ringCentre);
+                if (d < bestD) { bestD = d; best = _stops[i]; }
+            }
         }
         // An overlay's main choice (Next) wins over its neighbours.
         for (int i = 0; i < _stops.Count; i++)
@@ -103,7 +113,7 @@ public sealed partial class KeyInput
             break;
         }
         Focused = best;
-        SnapTargetRect(jump: !RingVisible);
+        SnapTargetRect(jump: !RingVisible || fresh);
         return true;
     }
 
@@ -128,6 +138,17 @@ public sealed partial class KeyInput
     {
         CollectStops();
         if (_stops.Count == 0) return;
+        SortInReadingOrder();
+        int at = Focused == null ? -1 : _stops.IndexOf(Focused);
+        int next = at < 0 ? (step > 0 ? 0 : _stops.Count - 1) : ((at + step) % _stops.Count + _stops.Count) % _stops.Count;
+        Focused = _stops[next];
+        _movedByItself = false;
+        SnapTargetRect();
+    }
+
+    /// <summary>Orders the collected stops as they read: rows from the top, each from the left (in place, no allocation).</summary>
+    private void SortInReadingOrder()
+    {
         for (int i = 1; i < _stops.Count; i++)
         {
             var x = _stops[i];
@@ -135,11 +156,14 @@ public sealed partial class KeyInput
             while (j >= 0 && ReadsAfter(_stops[j], x)) { _stops[j + 1] = _stops[j]; j--; }
             _stops[j + 1] = x;
         }
-        int at = Focused == null ? -1 : _stops.IndexOf(Focused);
-        int next = at < 0 ? (step > 0 ? 0 : _stops.Count - 1) : ((at + step) % _stops.Count + _stops.Count) % _stops.Count;
-        Focused = _stops[next];
-        _movedByItself = false;
-        SnapTargetRect();
+    }
+
+    /// <summary>The node is still on screen but a tap at its centre would land on something else lying over it.</summary>
+    private bool IsCovered(Node node)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy) return false;
+        var hit = _world.Input.HitTest(StopCentre(node));
+        return hit != null && hit != node && !hit.IsDescendantOf(node);
     }
 
     private static bool ReadsAfter(Node a, Node b)

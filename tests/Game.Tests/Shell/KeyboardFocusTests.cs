@@ -94,6 +94,48 @@ public class KeyboardFocusTests
         Assert.Equal("OptionsButton", Focused(host));  // the ring goes back to the button that opened the options
     }
 
+    /// <summary>The reachable stop a reader meets first: the highest row (within the ring's row tolerance), then the leftmost.</summary>
+    private static string FirstInReadingOrder(GameHost host, params string[] names)
+    {
+        var stops = names.Select(host.Get).Where(n => host.World.Keys.IsStop(n)).ToList();
+        Assert.NotEmpty(stops);
+        float top = stops.Max(n => GameHost.CentreOf(n).Y);
+        return stops.Where(n => GameHost.CentreOf(n).Y > top - 40f).OrderBy(n => GameHost.CentreOf(n).X).First().Name;
+    }
+
+    private static readonly string[] OptionsStops =
+        ["CrossButton", "SoundToggleButton", "HapticToggleButton", "ColourToggleButton", "AboutButton", "PrivacyPolicyButton", "OptionsRateUsButton"];
+
+    [Theory]
+    [InlineData("enter")]   // Enter on the gear: the ring lets go of the covered gear while the overlay opens
+    [InlineData("click")]   // opened by the mouse, with no ring yet
+    public void Options_opened_give_the_ring_their_first_stop_in_reading_order(string how)
+    {
+        using var host = Lobby();
+        if (how == "enter")
+        {
+            host.PressKey(Key.Tab);
+            Assert.True(host.World.Keys.Focus(host.Get("OptionsButton")));
+            host.PressKey(Key.Enter);
+        }
+        else host.Tap("OptionsButton");
+        host.Step(0.8f);
+        host.PressKey(Key.Down);                       // the first key shows where the ring is
+        Assert.Equal(FirstInReadingOrder(host, OptionsStops), Focused(host));
+        Assert.Equal("CrossButton", Focused(host));   // the close cross sits above the first row of switches
+        host.PressKey(Key.Tab);
+        Assert.Equal("SoundToggleButton", Focused(host));
+    }
+
+    [Fact]
+    public void The_first_key_on_a_fresh_lobby_starts_at_the_top_left_card()
+    {
+        using var host = Lobby();
+        host.PressKey(Key.Right);
+        Assert.Equal(FirstInReadingOrder(host, "WordTubeButton", "WordSearchButton", "WordShiftButton", "PhraseMasterButton", "OptionsButton"), Focused(host));
+        Assert.Equal("WordTubeButton", Focused(host));
+    }
+
     [Fact]
     public void The_ring_and_the_hover_allocate_nothing_per_frame()
     {
