@@ -24,4 +24,7 @@ public interface IRaycastTarget
 public interface ITapFeedback
 {
     bool AnswersTaps { get; }
+
+    /// <summary>The same question for a press at one canvas point, for a piece where the answer depends on the spot (a board of cells).</summary>
+    bool AnswersTapAt(System.Numerics.Vector2 canvasPoint) => AnswersTaps;
 }

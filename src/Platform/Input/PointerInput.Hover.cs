@@ -25,10 +25,10 @@ public sealed partial class PointerInput
     {
         if (!_pointerSeen || HoverSuppressed || !Enabled || IsDown) { HoverNode = null; return; }
         var hit = HitTest(Position);
-        HoverNode = hit == null ? null : Answering(hit);
+        HoverNode = hit == null ? null : Answering(hit, Position);
     }
 
-    private static Node? Answering(Node hit)
+    private static Node? Answering(Node hit, System.Numerics.Vector2 at)
     {
         for (var n = hit; n != null; n = n.Parent)
         {
@@ -38,7 +38,7 @@ public sealed partial class PointerInput
                 var c = comps[i];
                 if (!c.IsActiveAndEnabled) continue;
                 if (c is Button b) return b.IsInteractable && b.Hover ? n : null;
-                if (c is ITapFeedback f) return f.AnswersTaps ? n : null;
+                if (c is ITapFeedback f) return f.AnswersTapAt(at) ? n : null;
             }
         }
         return null;

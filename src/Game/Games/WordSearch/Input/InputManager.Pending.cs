@@ -114,6 +114,18 @@ public sealed partial class InputManager
         if (!World.Input.IsDown) OnDrag();
     }
 
+    /// <summary>
+    /// A press at the point would do something on the board: start a selection on a cell (in the tutorial, only on its
+    /// word's cells), or end the waiting one on any cell. Nothing while the board turns or the level takes no selections.
+    /// </summary>
+    public bool AnswersPressAt(Vector2 p)
+    {
+        if (!TakesSelections || !TouchEnabled || BoardManager.instance is { ShouldResistRotation: true }) return false;
+        if (!_pending && TutorialManager.isTutorialEnabled && TutorialManager.instance != null)
+            return TutorialManager.instance.PointerPositionToCell(p) != null;
+        return OnAnyCell(p);
+    }
+
     private bool OnAnyCell(Vector2 p)
     {
         var cells = Cells;

@@ -8,7 +8,7 @@ namespace WordGroves_Search;
 /// A transparent touch area over the whole canvas: turns the pointer's press, release and leaving into three
 /// callbacks (a drag callback every frame while pressed). Leaving the area ends a gesture like a release.
 /// </summary>
-public sealed class TouchDetector : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class TouchDetector : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, ITapFeedback
 {
     public static TouchDetector? instance;
 
@@ -22,6 +22,11 @@ public sealed class TouchDetector : Component, IPointerDownHandler, IPointerUpHa
     public Node? MainCanvas;
 
     protected override void Awake() => instance = this;
+
+    /// <summary>Over a cell a press would start a selection on (or end the waiting one on), the mouse shows the hand.</summary>
+    public bool AnswersTapAt(System.Numerics.Vector2 canvasPoint) => InputManager.instance?.AnswersPressAt(canvasPoint) ?? false;
+
+    public bool AnswersTaps => AnswersTapAt(World.Input.Position);
 
     protected override void Start()
     {
