@@ -4,8 +4,9 @@ using WordLobby.Platform.Nodes;
 
 namespace WordLobby.Platform.Input;
 
-// The focus ring on screen: it glides to its stop, breathes gently, and is drawn over everything else in two
-// tones (a dark halo around a light line), so it reads on light plates and dark backgrounds alike.
+// The focus ring on screen: it glides to its stop, breathes gently, and is drawn over everything else (a board's
+// cursor just over its board, under what lies on the board) in two tones (a dark halo around a light line), so it
+// reads on light plates and dark backgrounds alike.
 public sealed partial class KeyInput
 {
     /// <summary>The sliced ring picture the game's art provides; without it the ring is drawn with plain bars.</summary>
@@ -59,7 +60,10 @@ public sealed partial class KeyInput
         _ringSize += (_targetSize - _ringSize) * k;
     }
 
-    /// <summary>Adds the ring's draw commands after everything else.</summary>
+    /// <summary>The board (a stop that takes keys) the shown ring is on, or null: its ring is drawn with the board.</summary>
+    internal Node? RingOnBoard => RingVisible && Focused is { IsDestroyed: false } f && f.GetComponent<IKeyTarget>() != null ? f : null;
+
+    /// <summary>Adds the ring's draw commands: after everything else, or, on a board, right after the board.</summary>
     internal void EmitRing(DrawList list)
     {
         if (!RingVisible || Focused == null) return;

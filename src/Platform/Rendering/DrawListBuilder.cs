@@ -18,11 +18,20 @@ internal sealed class DrawListBuilder
         list.Clear();
         _world.GetRootsInDrawOrder(_roots);
         _hover = _world.Input.HoverNode;
+        _ringBoard = _world.Keys.RingOnBoard;
+        _ringDrawn = false;
         for (int i = 0; i < _roots.Count; i++) Visit(_roots[i], list, 1f);
-        _world.Keys.EmitRing(list);
+        if (!_ringDrawn) _world.Keys.EmitRing(list);
     }
 
     private Node? _hover;
+
+    /// <summary>
+    /// A board with its own cursor has its ring drawn right after the board, so what lies over the board (a tutorial's
+    /// dim and text box) lies over the cursor too; every other ring is drawn after everything.
+    /// </summary>
+    private Node? _ringBoard;
+    private bool _ringDrawn;
 
     /// <summary>How far a hovered piece rises, in canvas units, and how much it grows at most.</summary>
     public const float HoverLift = 8f, HoverGrowth = 0.05f;
@@ -35,9 +44,13 @@ internal sealed class DrawListBuilder
             int first = list.Count;
             VisitNode(node, list, alpha);
             Lift(list, first, node);
-            return;
         }
-        VisitNode(node, list, alpha);
+        else VisitNode(node, list, alpha);
+        if (node == _ringBoard)
+        {
+            _world.Keys.EmitRing(list);
+            _ringDrawn = true;
+        }
     }
 
     /// <summary>Raises the hovered piece's commands a little and grows them about its centre (big pieces barely grow).</summary>

@@ -37,6 +37,28 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_cursor_is_drawn_with_the_board_under_the_tutorial_dim_and_what_follows_it()
+    {
+        _play.Host.Step(0.7f);
+        _play.Host.PressKey(WordLobby.Platform.Input.Key.Right);     // shows the cursor on the board
+        Assert.Same(_play.Host.Get<SearchKeys>().Node, _play.Host.World.Keys.Focused);
+        Assert.True(_play.Host.World.Keys.RingVisible);
+        _play.Host.Frame();
+        var list = new WordLobby.Platform.Graphics.DrawList();
+        _play.Host.World.BuildDrawList(list);
+        var commands = list.Commands.ToArray();
+        int ring = _play.Host.World.Sprites.IndexOf(WordLobby.Platform.Input.KeyInput.RingSpriteId);
+        // Without the game's art the ring is plain bars in its light yellow.
+        int firstRing = Array.FindIndex(commands, c => ring >= 0
+            ? c.Kind == WordLobby.Platform.Graphics.DrawKind.Sprite && c.Sprite == ring
+            : c.Kind == WordLobby.Platform.Graphics.DrawKind.Rect && c.Color.R > 0.99f && MathF.Abs(c.Color.G - 0.93f) < 0.01f && MathF.Abs(c.Color.B - 0.35f) < 0.01f);
+        int dim = Array.FindIndex(commands, c => c.Kind == WordLobby.Platform.Graphics.DrawKind.DimWithHole);
+        Assert.True(firstRing >= 0, "the cursor is not drawn");
+        Assert.True(dim >= 0, "the tutorial dim is not drawn");
+        Assert.True(firstRing < dim, $"the cursor (command {firstRing}) is drawn over the tutorial dim (command {dim})");
+    }
+
+    [Fact]
     public void The_hand_slides_along_the_word_in_a_loop()
     {
         var hand = Tutorial.HandRectTransform!;
