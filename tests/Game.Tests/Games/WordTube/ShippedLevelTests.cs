@@ -29,6 +29,21 @@ public class ShippedLevelTests
         Assert.True(data.emojiLevelDistance > 2 && data.mathLevelDistance > 2);
     }
 
+    /// <summary>
+    /// The shipped entries are the designers' lines, each once (the order is the generator's, from the solver's
+    /// figures): a line edited, added or taken out of the designer's file without making the file again shows here.
+    /// </summary>
+    [Fact]
+    public void The_shipped_entries_are_the_lines_of_the_designers_file()
+    {
+        var lines = WordLobby.LevelTools.DesignerFile.Lines(File.ReadAllText(WordLobby.Game.Tests.Games.WordSearch.RepoFiles.Path("content", "word-tube.txt")))
+            .Select(l => l.Text.Split(':', 2))
+            .Select(p => p[0].Trim() + ": " + string.Join(", ", WordLobby.LevelTools.DesignerFile.Words(p[1])))
+            .Order(StringComparer.Ordinal);
+        var shipped = Shipped().levels.Select(l => l.name + ": " + string.Join(", ", l.words)).Order(StringComparer.Ordinal);
+        Assert.Equal(lines, shipped);
+    }
+
     /// <summary>Deals an entry as the game does (letters in word order, over shuffled tubes) and solves it.</summary>
     [Fact]
     public void Every_shipped_entry_dealt_at_random_can_be_solved()
