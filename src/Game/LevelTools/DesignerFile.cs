@@ -56,3 +56,28 @@ public sealed class FirstLines
     /// <summary>The same key whatever the order of the words.</summary>
     public static string Key(IEnumerable<string> words) => string.Join(",", words.OrderBy(w => w, StringComparer.Ordinal));
 }
+
+/// <summary>Levels of a level file the player would meet twice, for the validators' warnings.</summary>
+public static class RepeatedLevels
+{
+    /// <summary>
+    /// For each level (keys in file order; null for one with no words) whose key an earlier level has: a warning on it
+    /// naming the first such level, "the same <paramref name="what"/> as level N". Levels with an error among
+    /// <paramref name="found"/> are not compared: the game does not play them.
+    /// </summary>
+    public static IEnumerable<LevelProblem> Warnings(IReadOnlyList<string?> keys, string what, IEnumerable<LevelProblem> found)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var broken = found.Where(p => !p.IsWarning && !p.IsWholeFile).Select(p => p.Level).ToHashSet();
+        var seen = new FirstLines();
+        for (int i = 0; i < keys.Count; i++)
+            if (!broken.Contains(i + 1) && keys[i] is { Length: > 0 } key && seen.Earlier(key, i + 1) is int first) yield return LevelProblem.Warning(i + 1, $"the same {what} as level {first}");
+    }
+
+    /// <summary>The key of a list of words whatever their order and letter case; null for no words.</summary>
+    public static string? Key(IEnumerable<string?>? words)
+    {
+        var list = (words ?? []).Select(w => (w ?? "").ToUpperInvariant()).ToList();
+        return list.Count == 0 ? null : FirstLines.Key(list);
+    }
+}

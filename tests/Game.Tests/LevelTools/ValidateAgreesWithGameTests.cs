@@ -48,6 +48,7 @@ public sealed class WordShiftValidateAgreesWithGameTests : ValidateAgreesWithGam
         // CAT is the target and BAT a word: every row the columns can show looks solved.
         { Second(L(1, "CAT", "BAT")), Verdict.Warning, "level 2: warning: every row its columns can show spells a word of the word list" },
         { Second(L(1, "ARSE", "BIKE")), Verdict.Warning, "level 2: warning: the word ARSE is on the blocklist" },
+        { Korvel.WordShift.Tests.ShiftRig.File(Korvel.WordShift.Tests.ShiftRig.Tutorial, L(1, "CAT", "BAT", "BAG"), L(1, "CAT", "BAG", "BAT")), Verdict.Warning, "level 3: warning: the same target words as level 2" },
         // Rows longer than a column holds, a word of another length, no target: the game skips the level.
         { Second(L(1, "BAT", "CAT", "EAT", "FAT", "HAT", "MAT")), Verdict.Error, "level 2: column 1 would hold 6 letters" },
         { Second(L(1, "CAT", "COATS")), Verdict.Error, "level 2: word 2 \"COATS\" is not 3 letters long" },
@@ -82,6 +83,8 @@ public sealed class WordSearchValidateAgreesWithGameTests : ValidateAgreesWithGa
         { F("\"CAT\",\"DOG\"", "\"CATQ\",\"DOGXJ\",\"QXJZ\""), Verdict.Warning, "level 1: warning: ragged rows: row 2 has 5 letters, more than the 4" },
         { F("\"CAT\",\"DOG\"", "\"CATQ\",\"DOGX\",\"ARSE\""), Verdict.Warning, "level 1: warning: the grid spells ARSE" },
         { F("\"CAT\",\"ARSE\"", "\"CATQ\",\"ARSE\",\"QXJZ\""), Verdict.Warning, "level 1: warning: the word ARSE is on the blocklist" },
+        { "{\"Levels\":[{\"Words\":[\"CAT\",\"DOG\"],\"Letters\":[\"CATQ\",\"DOGX\"]},{\"Words\":[\"DOG\",\"CAT\"],\"Letters\":[\"XGOD\",\"QTAC\"]}]}",
+            Verdict.Warning, "level 2: warning: the same words as level 1" },
         { F("\"CAT\",\"EMU\"", "\"CATQ\",\"DOGX\",\"QXJZ\""), Verdict.Error, "level 1: the word EMU is not in the grid" },
         { F("\"cat\"", "\"CATQ\",\"DOGX\",\"QXJZ\""), Verdict.Error, "level 1: the word cat is not in upper case" },
         { F("\"C\",\"DOG\"", "\"CATQ\",\"DOGX\",\"QXJZ\""), Verdict.Error, "level 1: the word C has one letter" },
@@ -126,13 +129,18 @@ public sealed class PhraseMasterValidateAgreesWithGameTests : ValidateAgreesWith
 
     protected override List<LevelProblem> Validate(string text) => Korvel.Phrase.PhraseLevelValidator.Validate(text, Korvel.Phrase.PhraseBoardLimits.Scene, out _);
 
-    private static string F(string words, string status) =>
-        $"{{\"level\":[{{\"name\":\"x\",\"completeTime\":30,\"trophy\":[1,2,3],\"meaning\":\"m\",\"words\":[{words}],\"wordStatus\":[{status}]}}]}}";
+    private static string Level(string words, string status) =>
+        $"{{\"name\":\"x\",\"completeTime\":30,\"trophy\":[1,2,3],\"meaning\":\"m\",\"words\":[{words}],\"wordStatus\":[{status}]}}";
+
+    private static string Levels(params string[] levels) => "{\"level\":[" + string.Join(",", levels) + "]}";
+
+    private static string F(string words, string status) => Levels(Level(words, status));
 
     public static TheoryData<string, Verdict, string> Cases() => new()
     {
         { F("\"BREAK\",\"THE\",\"ICE\"", "1,1,0"), Verdict.Ok, "" },
         { F("\"KICK\",\"ARSE\"", "1,0"), Verdict.Warning, "level 1: warning: the word ARSE is on the blocklist" },
+        { Levels(Level("\"BREAK\",\"THE\",\"ICE\"", "1,1,0"), Level("\"BREAK\",\"THE\",\"ICE\"", "0,1,1")), Verdict.Warning, "level 2: warning: the same saying as level 1" },
         { F("\"BREAK\",\"THE\",\"ICE\"", "1,1,1"), Verdict.Error, "level 1:" },
         { F("\"ONE\",\"ABCDEFGHIJK\"", "1,0"), Verdict.Error, "level 1: word 2 \"ABCDEFGHIJK\" has 11 letters" },
     };

@@ -32,6 +32,8 @@ namespace Korvel.Phrase
                 foreach (var w in data.level[i].words.Where(w => WordLobby.LevelTools.WordList.IsBlocked(new string((w ?? "").Where(char.IsLetter).ToArray()))))
                     problems.Add(LevelProblem.Warning(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
             }
+            problems.AddRange(WordLobby.LevelTools.RepeatedLevels.Warnings(
+                data.level.Select(l => l?.words is { Count: > 0 } words ? string.Join(" ", words.Select(w => (w ?? "").ToUpperInvariant())) : null).ToList(), "saying", problems).ToList());
             return problems;
         }
 

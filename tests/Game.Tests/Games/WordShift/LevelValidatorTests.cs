@@ -31,6 +31,8 @@ public class LevelValidatorTests
                 // CAT or BAT: the target, or a word that looks solved while nothing happens.
                 "level 5: warning: every row its columns can show spells a word of the word list, so it opens looking solved",
                 "level 7: warning: the word ARSE is on the blocklist",
+                // CAT again: level 4, which the game cannot play as meant, is not compared.
+                "level 6: warning: the same target words as level 5",
             ],
             issues.Select(i => i.ToString()));
     }

@@ -15,6 +15,7 @@ public static class LevelCheck
         var issues = new List<LevelProblem>();
         if (container.Levels.Count == 0) issues.Add(new LevelProblem(0, "the file holds no levels"));
         for (int i = 0; i < container.Levels.Count; i++) Validate(container.Levels[i], i + 1, issues);
+        issues.AddRange(WordLobby.LevelTools.RepeatedLevels.Warnings(container.Levels.Select(l => WordLobby.LevelTools.RepeatedLevels.Key(l?.Words)).ToList(), "words", issues).ToList());
         return issues;
     }
 

@@ -47,6 +47,7 @@ public static class WordShiftLevelValidator
             foreach (var w in level.words.Where(WordLobby.LevelTools.WordList.IsBlocked))
                 issues.Add(LevelProblem.Warning(i + 1, $"the word {w.ToUpperInvariant()} is on the blocklist"));
         }
+        issues.AddRange(WordLobby.LevelTools.RepeatedLevels.Warnings(data.level.Select(l => l?.words == null ? null : WordLobby.LevelTools.RepeatedLevels.Key(l.TargetWords)).ToList(), "target words", issues).ToList());
         return issues;
     }
 
