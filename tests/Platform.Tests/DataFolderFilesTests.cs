@@ -146,6 +146,7 @@ public class DataFolderFilesTests : IDisposable
         Assert.Equal(expected, access);
         Assert.Equal(expected == DataFolderAccess.ReadWrite, problem == null);
         if (mode == "000") Assert.Equal("Permission denied", problem);
+        if (mode == "file") Assert.Equal("it is a file, not a folder", problem);
     }
 
     [Fact]

@@ -49,7 +49,8 @@ internal sealed class DataFolderUse
                 Log.Warning($"Data folder {folder} cannot be written ({problem}); the game reads what is there and keeps every change in memory in this run.");
                 break;
             default:
-                string why = notMade != null ? $"cannot be made ({notMade})" : $"cannot be read ({problem})";
+                string why = File.Exists(folder) ? $"cannot be used ({problem})"
+                    : notMade != null ? $"cannot be made ({notMade})" : $"cannot be read ({problem})";
                 Log.Error($"Data folder {folder} {why}; the game plays with default settings and empty progress and keeps nothing on disk in this run.");
                 break;
         }

@@ -46,6 +46,11 @@ public static class DataFolder
         ArgumentException.ThrowIfNullOrEmpty(folder);
         problem = null;
         if (OperatingSystem.IsWindows()) return CheckWindows(folder, out problem);
+        if (File.Exists(folder))
+        {
+            problem = "it is a file, not a folder";
+            return DataFolderAccess.None;
+        }
         if (!Allowed(folder, R_OK | X_OK, out problem)) return DataFolderAccess.None;
         if (!Directory.Exists(folder))
         {

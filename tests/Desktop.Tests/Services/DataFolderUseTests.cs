@@ -132,4 +132,28 @@ public sealed class DataFolderUseTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder, "remote-config.json.unreadable-*"));
         Assert.False(File.Exists(Path.Combine(_folder, "settings.json.tmp-4242")));
     }
+
+    [Theory]
+    [InlineData("a file in its place", "cannot be used (it is a file, not a folder)")]
+    [InlineData("a file where its parent belongs", "cannot be made (")]
+    public void A_folder_that_is_not_there_to_use_gets_one_line_and_no_store_touches_the_disk(string what, string said)
+    {
+        string file = Path.Combine(_folder, "taken");
+        File.WriteAllText(file, "kept");
+        string folder = what == "a file in its place" ? file : Path.Combine(file, "data");
+        using var log = new LogRecorder();
+
+        var use = DataFolderUse.Open(folder);
+
+        var line = Assert.Single(log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"Data folder {folder} {said}", line.Message, StringComparison.Ordinal);
+        Assert.False(use.ReadsFiles);
+        Assert.Null(use.CreateSettings().FilePath);
+        Assert.Null(use.CreateWindowStore());
+        Assert.Null(use.FilesFolder);
+        Assert.False(use.Apply(new GameOptions { DataFolder = "x" }).ReadsFiles);
+        Assert.Equal("kept", File.ReadAllText(file));
+        Assert.Equal([file], Directory.GetFileSystemEntries(_folder));
+    }
 }
