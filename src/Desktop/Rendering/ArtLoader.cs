@@ -27,12 +27,12 @@ internal sealed class ArtLoader : IDisposable
     private readonly List<Texture2D> _pages = new();
     private Task<Result>? _work;
     private Task? _cacheWrite;
-    private readonly Action<uint, int> _baseLevel;
+    private readonly Action<IReadOnlyList<uint>, int> _baseLevel;
     private readonly Action<SpriteDefinition> _icon;
 
     /// <param name="dataFolder">Where the finished page is cached; null draws the art every start and keeps no file.</param>
     /// <param name="writeCache">False in a folder that cannot be written: a cached page is used, a new one not kept.</param>
-    public ArtLoader(SpriteRegistry registry, SpriteAtlas sprites, FontSet fonts, string? dataFolder, Action<uint, int> baseLevel, Action<SpriteDefinition> icon, bool writeCache = true)
+    public ArtLoader(SpriteRegistry registry, SpriteAtlas sprites, FontSet fonts, string? dataFolder, Action<IReadOnlyList<uint>, int> baseLevel, Action<SpriteDefinition> icon, bool writeCache = true)
     {
         _registry = registry;
         _sprites = sprites;
@@ -58,7 +58,7 @@ internal sealed class ArtLoader : IDisposable
     {
         var items = new List<AtlasItem> { _sprites.CreateDiscItem() };
         items.AddRange(_fonts.CreateSplashItems(titlePixels));
-        _pages.AddRange(AtlasBuilder.Build(items, mipmaps: false));
+        _pages.AddRange(AtlasBuilder.Build(items, mipmaps: false, coverageApart: false));
     }
 
     /// <summary>Starts the worker for the whole atlas, keeping mipmap levels from <paramref name="firstLevel"/> down.</summary>
@@ -122,7 +122,7 @@ internal sealed class ArtLoader : IDisposable
         _pages.Clear();
         _pages.AddRange(AtlasBuilder.Upload(r.Composed, r.Chains, r.Levels, r.FirstLevel, items));
         foreach (var t in old) Raylib.UnloadTexture(t);
-        _baseLevel(_pages[0].Id, r.FirstLevel);
+        _baseLevel(_pages.Select(p => p.Id).ToArray(), r.FirstLevel);
         FirstLevel = r.FirstLevel;
         if (!IsReady && r.Icon is { } icon) _icon(icon);
         // The GPU holds the pictures now; the copies in memory can go.

@@ -16,15 +16,31 @@ internal static class AtlasBuilder
     public const int Margin = 8;
     public const int ExtrudeBy = 4;
 
-    /// <summary>One page's pixels (premultiplied RGBA, full size) and, per item, where it is.</summary>
-    public sealed record Page(int Width, int Height, byte[] Pixels);
+    /// <summary>One page's pixels (full size): premultiplied RGBA, or one byte of coverage a pixel when <paramref name="Channels"/> is 1.</summary>
+    public sealed record Page(int Width, int Height, byte[] Pixels, int Channels = 4);
 
     public sealed record Composed(IReadOnlyList<Page> Pages, AtlasPacker.Placement[] Places);
 
-    /// <summary>Packs the items and writes their pixels onto pages; an item too large for a page gets a page of its own.</summary>
-    public static Composed Compose(IReadOnlyList<AtlasItem> items)
+    /// <summary>
+    /// Packs the items and writes their pixels onto pages; an item too large for a page gets a page of its own.
+    /// Coverage items (glyphs) go onto pages of their own, one byte a pixel, unless <paramref name="coverageApart"/> is
+    /// false (then everything shares RGBA pages, as the splash's small page does).
+    /// </summary>
+    public static Composed Compose(IReadOnlyList<AtlasItem> items, bool coverageApart = true)
     {
-        var sizes = items.Select(i => (i.Width, i.Height)).ToList();
+        var pages = new List<Page>();
+        var places = new AtlasPacker.Placement[items.Count];
+        var colour = Enumerable.Range(0, items.Count).Where(i => !coverageApart || !items[i].Coverage).ToList();
+        ComposeGroup(items, colour, 4, pages, places);
+        if (coverageApart) ComposeGroup(items, Enumerable.Range(0, items.Count).Where(i => items[i].Coverage).ToList(), 1, pages, places);
+        return new Composed(pages, places);
+    }
+
+    /// <summary>Packs the items <paramref name="group"/> names onto new pages of <paramref name="channels"/> bytes a pixel.</summary>
+    private static void ComposeGroup(IReadOnlyList<AtlasItem> items, List<int> group, int channels, List<Page> pages, AtlasPacker.Placement[] result)
+    {
+        if (group.Count == 0) return;
+        var sizes = group.Select(i => (items[i].Width, items[i].Height)).ToList();
         int pageSize = 2048;
         var places = AtlasPacker.Pack(sizes, pageSize, Margin, out var heights);
         if (heights.Count > 1)
@@ -32,27 +48,31 @@ internal static class AtlasBuilder
             pageSize = MaxPageSize;
             places = AtlasPacker.Pack(sizes, pageSize, Margin, out heights);
         }
-        var pages = new List<Page>();
+        int first = pages.Count;
         for (int p = 0; p < heights.Count; p++)
         {
-            var pixels = new AtlasPixels(pageSize, (heights[p] + 3) & ~3);
-            for (int i = 0; i < items.Count; i++)
+            var pixels = new AtlasPixels(pageSize, (heights[p] + 3) & ~3, channels);
+            for (int k = 0; k < group.Count; k++)
             {
-                if (places[i].Page != p) continue;
-                items[i].Write(pixels, places[i].X, places[i].Y);
-                if (items[i].Extrude) pixels.Extrude(places[i].X, places[i].Y, items[i].Width, items[i].Height, ExtrudeBy);
+                if (places[k].Page != p) continue;
+                var item = items[group[k]];
+                item.Write(pixels, places[k].X, places[k].Y);
+                if (item.Extrude) pixels.Extrude(places[k].X, places[k].Y, item.Width, item.Height, ExtrudeBy);
             }
-            pages.Add(new Page(pixels.Width, pixels.Height, pixels.Rgba));
+            pages.Add(new Page(pixels.Width, pixels.Height, pixels.Rgba, channels));
         }
-        for (int i = 0; i < items.Count; i++)
+        for (int k = 0; k < group.Count; k++)
         {
-            if (places[i].Page >= 0) continue;
-            var pixels = new AtlasPixels(items[i].Width, items[i].Height);
-            items[i].Write(pixels, 0, 0);
-            places[i] = new AtlasPacker.Placement(pages.Count, 0, 0);
-            pages.Add(new Page(pixels.Width, pixels.Height, pixels.Rgba));
+            var item = items[group[k]];
+            if (places[k].Page < 0)
+            {
+                var pixels = new AtlasPixels(item.Width, item.Height, channels);
+                item.Write(pixels, 0, 0);
+                result[group[k]] = new AtlasPacker.Placement(pages.Count, 0, 0);
+                pages.Add(new Page(pixels.Width, pixels.Height, pixels.Rgba, channels));
+            }
+            else result[group[k]] = places[k] with { Page = first + places[k].Page };
         }
-        return new Composed(pages, places);
     }
 
     /// <summary>The mipmap chains of the pages from <paramref name="firstLevel"/> down (any thread).</summary>
@@ -61,7 +81,7 @@ internal static class AtlasBuilder
         var pages = composed.Pages;
         var counts = new int[pages.Count];
         var chains = new byte[pages.Count][];
-        for (int p = 0; p < pages.Count; p++) chains[p] = MipChain.Build(pages[p].Pixels, pages[p].Width, pages[p].Height, firstLevel, out counts[p]);
+        for (int p = 0; p < pages.Count; p++) chains[p] = MipChain.Build(pages[p].Pixels, pages[p].Width, pages[p].Height, firstLevel, out counts[p], pages[p].Channels);
         levels = counts;
         return chains;
     }
@@ -77,23 +97,24 @@ internal static class AtlasBuilder
         {
             var page = composed.Pages[p];
             var (w, h) = MipChain.Size(page.Width, page.Height, Math.Min(firstLevel, MipChain.LevelCount(page.Width, page.Height) - 1));
-            textures.Add(TextureUpload.FromPremultipliedChain(chains[p], w, h, levels[p]));
+            textures.Add(TextureUpload.FromPremultipliedChain(chains[p], w, h, levels[p], page.Channels));
         }
         for (int i = 0; i < items.Count; i++)
         {
             var at = composed.Places[i];
             var page = composed.Pages[at.Page];
-            items[i].Placed(new AtlasPlace(textures[at.Page].Id, page.Width, page.Height, at.X, at.Y, items[i].Width, items[i].Height, page.Pixels));
+            items[i].Placed(new AtlasPlace(textures[at.Page].Id, page.Width, page.Height, at.X, at.Y, items[i].Width, items[i].Height, page.Channels == 4 ? page.Pixels : null));
         }
-        Log.Info($"Renderer: {items.Count} pictures on {composed.Pages.Count} texture(s), the first {composed.Pages[0].Width} × {composed.Pages[0].Height}" +
+        Log.Info($"Renderer: {items.Count} pictures on {composed.Pages.Count} texture(s): " +
+                 string.Join(", ", composed.Pages.Select(pg => $"{pg.Width} × {pg.Height} {(pg.Channels == 1 ? "coverage" : "RGBA")}")) +
                  (firstLevel > 0 ? $", kept from mipmap level {firstLevel} (the window shows no finer one)." : "."));
         return textures;
     }
 
     /// <summary>Composes, makes the mipmaps (when asked) and uploads at once (main thread).</summary>
-    public static List<Texture2D> Build(IReadOnlyList<AtlasItem> items, bool mipmaps = true)
+    public static List<Texture2D> Build(IReadOnlyList<AtlasItem> items, bool mipmaps = true, bool coverageApart = true)
     {
-        var composed = Compose(items);
+        var composed = Compose(items, coverageApart);
         if (mipmaps)
         {
             var chains = Chains(composed, 0, out var levels);

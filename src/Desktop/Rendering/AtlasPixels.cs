@@ -1,22 +1,31 @@
 namespace WordLobby.Desktop.Rendering;
 
-/// <summary>The RGBA bytes of a page being built (premultiplied).</summary>
+/// <summary>
+/// The bytes of a page being built: premultiplied RGBA, or one byte of coverage a pixel on a page of
+/// <see cref="Channels"/> 1 (read by the GPU as premultiplied white).
+/// </summary>
 internal sealed class AtlasPixels
 {
-    public AtlasPixels(int width, int height)
+    public AtlasPixels(int width, int height, int channels = 4)
     {
+        if (channels is not (1 or 4)) throw new ArgumentOutOfRangeException(nameof(channels));
         Width = width;
         Height = height;
-        Rgba = new byte[width * height * 4];
+        Channels = channels;
+        Rgba = new byte[width * height * channels];
     }
 
     public int Width { get; }
     public int Height { get; }
+    /// <summary>Bytes a pixel: 4 (RGBA) or 1 (coverage).</summary>
+    public int Channels { get; }
+    /// <summary>The pixels, <see cref="Channels"/> bytes each, row after row.</summary>
     public byte[] Rgba { get; }
 
-    /// <summary>Copies straight-alpha RGBA rows in, premultiplying.</summary>
+    /// <summary>Copies straight-alpha RGBA rows in, premultiplying (RGBA pages only).</summary>
     public void WriteStraight(ReadOnlySpan<byte> rgba, int w, int h, int x, int y)
     {
+        if (Channels != 4) throw new InvalidOperationException("A colour picture needs an RGBA page.");
         for (int row = 0; row < h; row++)
         {
             int src = row * w * 4, dst = ((y + row) * Width + x) * 4;
@@ -34,6 +43,11 @@ internal sealed class AtlasPixels
     /// <summary>Copies a coverage mask in as premultiplied white.</summary>
     public void WriteAlpha(ReadOnlySpan<byte> alpha, int w, int h, int x, int y)
     {
+        if (Channels == 1)
+        {
+            for (int row = 0; row < h; row++) alpha.Slice(row * w, w).CopyTo(Rgba.AsSpan((y + row) * Width + x, w));
+            return;
+        }
         for (int row = 0; row < h; row++)
         {
             int src = row * w, dst = ((y + row) * Width + x) * 4;
@@ -49,20 +63,21 @@ internal sealed class AtlasPixels
     public void Extrude(int x, int y, int w, int h, int by)
     {
         var px = Rgba.AsSpan();
+        int n = Channels;
         for (int row = 0; row < h; row++)
         {
             int r = (y + row) * Width;
             for (int k = 1; k <= by; k++)
             {
-                px.Slice((r + x) * 4, 4).CopyTo(px.Slice((r + x - k) * 4, 4));
-                px.Slice((r + x + w - 1) * 4, 4).CopyTo(px.Slice((r + x + w - 1 + k) * 4, 4));
+                px.Slice((r + x) * n, n).CopyTo(px.Slice((r + x - k) * n, n));
+                px.Slice((r + x + w - 1) * n, n).CopyTo(px.Slice((r + x + w - 1 + k) * n, n));
             }
         }
-        int rowBytes = (w + 2 * by) * 4;
+        int rowBytes = (w + 2 * by) * n;
         for (int k = 1; k <= by; k++)
         {
-            px.Slice(((y) * Width + x - by) * 4, rowBytes).CopyTo(px.Slice(((y - k) * Width + x - by) * 4, rowBytes));
-            px.Slice(((y + h - 1) * Width + x - by) * 4, rowBytes).CopyTo(px.Slice(((y + h - 1 + k) * Width + x - by) * 4, rowBytes));
+            px.Slice(((y) * Width + x - by) * n, rowBytes).CopyTo(px.Slice(((y - k) * Width + x - by) * n, rowBytes));
+            px.Slice(((y + h - 1) * Width + x - by) * n, rowBytes).CopyTo(px.Slice(((y + h - 1 + k) * Width + x - by) * n, rowBytes));
         }
     }
 }

@@ -44,7 +44,7 @@ internal sealed partial class DrawListExecutor
         float k = size / atlas.BaseSize;
         UsePlain();
         float texelsPerPixel = 1f / (k * s);
-        float lod = LodCode(0, texelsPerPixel), lodOnBase = LodCode(_baseTexture, texelsPerPixel);
+        float lod = LodCode(0, texelsPerPixel), lodOnBase = _basePages.Length > 0 ? LodCode(_basePages[0], texelsPerPixel) : lod;
         float spacing = face.SpacingEm * size;
         for (int i = 0; i < text.Length; i++)
         {
@@ -59,7 +59,7 @@ internal sealed partial class DrawListExecutor
                     float gx = penX + atlas.QuadX[g] * k;
                     float gy = top - atlas.QuadY[g] * k;
                     float gw = atlas.QuadW[g] * k, gh = atlas.QuadH[g] * k;
-                    Emit(in f, texture, 0f, texture == _baseTexture ? lodOnBase : lod, 1f, gx, gy - gh, gx + gw, gy, atlas.U0[g], atlas.V0[g], atlas.U1[g], atlas.V1[g], in color);
+                    Emit(in f, texture, 0f, IsBase(texture) ? lodOnBase : lod, 1f, gx, gy - gh, gx + gw, gy, atlas.U0[g], atlas.V0[g], atlas.U1[g], atlas.V1[g], in color);
                 }
             }
             penX += face.AdvanceEm(ch) * size + spacing;

@@ -135,21 +135,29 @@ internal sealed partial class DrawListExecutor
         QuadWriter.CountAsPlain = false;
     }
 
-    private uint _baseTexture;
+    private uint[] _basePages = [];
     private int _baseLevel;
 
-    /// <summary>The atlas page <paramref name="texture"/> keeps its levels from <paramref name="level"/> down (finer ones are not on the GPU).</summary>
-    public void SetBaseLevel(uint texture, int level)
+    /// <summary>The atlas pages <paramref name="textures"/> keep their levels from <paramref name="level"/> down (finer ones are not on the GPU).</summary>
+    public void SetBaseLevel(IReadOnlyList<uint> textures, int level)
     {
-        _baseTexture = texture;
+        _basePages = textures.ToArray();
         _baseLevel = level;
+    }
+
+    private bool IsBase(uint texture)
+    {
+        var pages = _basePages;
+        for (int i = 0; i < pages.Length; i++)
+            if (pages[i] == texture) return true;
+        return false;
     }
 
     /// <summary>The normal that names a mipmap level of <paramref name="texture"/> for <paramref name="texelsPerPixel"/> full-size texture pixels per window pixel.</summary>
     private float LodCode(uint texture, float texelsPerPixel)
     {
         float code = texelsPerPixel > 1f ? MathF.Log2(texelsPerPixel) + 1f : 1f;
-        return texture == _baseTexture && _baseLevel > 0 ? MathF.Max(1f, code - _baseLevel) : code;
+        return _baseLevel > 0 && texture != 0 && IsBase(texture) ? MathF.Max(1f, code - _baseLevel) : code;
     }
 
     private void PushClip(in DrawCommand c)

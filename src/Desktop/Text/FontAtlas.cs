@@ -102,7 +102,7 @@ internal sealed unsafe class FontAtlas
                     V0[g] = (place.Y - Padding) / (float)place.PageHeight;
                     U1[g] = (place.X + w + Padding) / (float)place.PageWidth;
                     V1[g] = (place.Y + h + Padding) / (float)place.PageHeight;
-                }));
+                }, coverage: true));
         }
         return items;
     }

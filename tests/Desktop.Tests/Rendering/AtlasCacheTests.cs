@@ -14,14 +14,17 @@ public sealed class AtlasCacheTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    /// <summary>Three small items, each a block of its own grey, composed the way the game composes its page.</summary>
-    private static List<AtlasItem> Items(int extraWidth = 0)
+    /// <summary>
+    /// Three small items, each a block of its own grey, composed the way the game composes its pages: two on the
+    /// colour page, the last (a coverage item, as glyphs are) on a page of one byte a pixel.
+    /// </summary>
+    private static List<AtlasItem> Items(int extraWidth = 0, bool lastIsCoverage = true)
     {
         var items = new List<AtlasItem>();
-        foreach (var (w, h, grey) in new[] { (40 + extraWidth, 30, (byte)60), (20, 50, (byte)120), (16, 16, (byte)250) })
+        foreach (var (w, h, grey, coverage) in new[] { (40 + extraWidth, 30, (byte)60, false), (20, 50, (byte)120, false), (16, 16, (byte)250, lastIsCoverage) })
         {
             var mask = Enumerable.Repeat(grey, w * h).ToArray();
-            items.Add(new AtlasItem(w, h, extrude: false, (px, x, y) => px.WriteAlpha(mask, w, h, x, y), _ => { }));
+            items.Add(new AtlasItem(w, h, extrude: false, (px, x, y) => px.WriteAlpha(mask, w, h, x, y), _ => { }, coverage));
         }
         return items;
     }
@@ -41,16 +44,60 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Null(problem);
         Assert.NotNull(read);
         Assert.Equal(composed.Places, read.Places);
-        Assert.Equal(composed.Pages[0].Pixels, read.Pages[0].Pixels);
-        Assert.Equal((composed.Pages[0].Width, composed.Pages[0].Height), (read.Pages[0].Width, read.Pages[0].Height));
+        Assert.Equal(2, read.Pages.Count);
+        for (int p = 0; p < 2; p++)
+        {
+            Assert.Equal(composed.Pages[p].Pixels, read.Pages[p].Pixels);
+            Assert.Equal((composed.Pages[p].Width, composed.Pages[p].Height, composed.Pages[p].Channels), (read.Pages[p].Width, read.Pages[p].Height, read.Pages[p].Channels));
+        }
     }
 
-    public enum Changed { ArtCodeOrSpriteList, Fonts, AnItemsSize }
+    [Fact]
+    public void Coverage_items_go_onto_a_page_of_one_byte_a_pixel_and_colour_items_stay_on_rgba()
+    {
+        var composed = AtlasBuilder.Compose(Items());
+        Assert.Equal([4, 1], composed.Pages.Select(p => p.Channels));
+        Assert.Equal([0, 0, 1], composed.Places.Select(p => p.Page));
+        var glyphs = composed.Pages[1];
+        Assert.Equal(glyphs.Width * glyphs.Height, glyphs.Pixels.Length);
+        var at = composed.Places[2];
+        Assert.Equal(250, glyphs.Pixels[at.Y * glyphs.Width + at.X]);
+        Assert.Equal(0, glyphs.Pixels[(at.Y - 1) * glyphs.Width + at.X]); // the margin stays clear
+        var colour = composed.Pages[0];
+        int first = (composed.Places[0].Y * colour.Width + composed.Places[0].X) * 4;
+        Assert.Equal([60, 60, 60, 60], colour.Pixels[first..(first + 4)]); // a mask on an RGBA page is premultiplied white
+
+        // The splash's small page keeps everything on one RGBA page.
+        var one = AtlasBuilder.Compose(Items(), coverageApart: false);
+        Assert.Equal([4], one.Pages.Select(p => p.Channels));
+        int g = (one.Places[2].Y * one.Pages[0].Width + one.Places[2].X) * 4;
+        Assert.Equal([250, 250, 250, 250], one.Pages[0].Pixels[g..(g + 4)]);
+    }
+
+    [Fact]
+    public void A_coverage_page_widens_to_the_same_premultiplied_white_an_rgba_page_holds()
+    {
+        var items = Items();
+        var apart = AtlasBuilder.Compose(items);
+        var together = AtlasBuilder.Compose(Items(lastIsCoverage: false));
+        // Same packing of the glyph alone on its page either way: compare the item's pixels, widened.
+        var wide = TextureUpload.Widen(apart.Pages[1].Pixels);
+        var at = apart.Places[2];
+        var at2 = together.Places[2];
+        for (int row = 0; row < 16; row++)
+        {
+            int a = ((at.Y + row) * apart.Pages[1].Width + at.X) * 4, b = ((at2.Y + row) * together.Pages[0].Width + at2.X) * 4;
+            Assert.Equal(together.Pages[0].Pixels[b..(b + 64)], wide[a..(a + 64)]);
+        }
+    }
+
+    public enum Changed { ArtCodeOrSpriteList, Fonts, AnItemsSize, AnItemsKind }
 
     [Theory]
     [InlineData(Changed.ArtCodeOrSpriteList)]
     [InlineData(Changed.Fonts)]
     [InlineData(Changed.AnItemsSize)]
+    [InlineData(Changed.AnItemsKind)]
     public void A_page_made_for_other_pictures_is_not_used(Changed changed)
     {
         var items = Items();
@@ -59,13 +106,14 @@ public sealed class AtlasCacheTests : IDisposable
         {
             Changed.ArtCodeOrSpriteList => AtlasCache.Key("art v2", "fonts", items),
             Changed.Fonts => AtlasCache.Key("art", "other fonts", items),
+            Changed.AnItemsKind => AtlasCache.Key("art", "fonts", Items(lastIsCoverage: false)),
             _ => AtlasCache.Key("art", "fonts", Items(extraWidth: 1)),
         };
         Assert.Null(AtlasCache.TryRead(PathOf, keyNow, items.Count, out string? problem));
         Assert.Contains("stale", problem);
     }
 
-    public enum Damage { Truncated, Lengthened, NotOurs, Empty, PlaceOffThePage }
+    public enum Damage { Truncated, Lengthened, NotOurs, Empty, PlaceOffThePage, PlaceOnAMissingPage, OddChannels }
 
     [Theory]
     [InlineData(Damage.Truncated)]
@@ -73,6 +121,8 @@ public sealed class AtlasCacheTests : IDisposable
     [InlineData(Damage.NotOurs)]
     [InlineData(Damage.Empty)]
     [InlineData(Damage.PlaceOffThePage)]
+    [InlineData(Damage.PlaceOnAMissingPage)]
+    [InlineData(Damage.OddChannels)]
     public void A_broken_file_is_refused_with_a_reason_and_never_throws(Damage damage)
     {
         var items = Items();
@@ -85,17 +135,21 @@ public sealed class AtlasCacheTests : IDisposable
             Damage.Lengthened => [.. bytes, 0, 0, 0, 0],
             Damage.NotOurs => "PNG image, not a cache"u8.ToArray(),
             Damage.Empty => [],
-            _ => OffThePage(bytes),
+            Damage.PlaceOffThePage => Poke(bytes, FirstPlace + 4, 1_000_000),
+            Damage.PlaceOnAMissingPage => Poke(bytes, FirstPlace, 2),
+            _ => Poke(bytes, FirstPage + 8, 3),
         };
         File.WriteAllBytes(PathOf, bytes);
         Assert.Null(AtlasCache.TryRead(PathOf, key, items.Count, out string? problem));
         Assert.False(string.IsNullOrEmpty(problem));
     }
 
-    /// <summary>The first item's x set past the page's width.</summary>
-    private static byte[] OffThePage(byte[] bytes)
+    /// <summary>Where the first page's width, height and bytes a pixel are, and the first item's page, x and y (two pages).</summary>
+    private const int FirstPage = 8 + 32 + 8, FirstPlace = FirstPage + 2 * 12;
+
+    private static byte[] Poke(byte[] bytes, int at, int value)
     {
-        BitConverter.GetBytes(1_000_000).CopyTo(bytes, 8 + 32 + 12);
+        BitConverter.GetBytes(value).CopyTo(bytes, at);
         return bytes;
     }
 
@@ -145,6 +199,18 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.NotNull(AtlasCache.TryRead(PathOf, key, items.Count, out _));
         Assert.False(Path.Exists(WordLobby.Tests.Shared.HostileFiles.NothingFor(PathOf)), "written through the link");
         Assert.Null(new FileInfo(PathOf).LinkTarget);
+    }
+
+    [Fact]
+    public void Coverage_mipmap_levels_are_the_alpha_of_the_rgba_levels_of_the_same_white()
+    {
+        var rng = new Random(5);
+        var coverage = new byte[7 * 5];
+        rng.NextBytes(coverage);
+        var one = MipChain.Build(coverage, 7, 5, 1, out int levels1, channels: 1);
+        var four = MipChain.Build(TextureUpload.Widen(coverage), 7, 5, 1, out int levels4);
+        Assert.Equal(levels4, levels1);
+        Assert.Equal(four, TextureUpload.Widen(one));
     }
 
     [Fact]
