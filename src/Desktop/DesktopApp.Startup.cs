@@ -55,6 +55,8 @@ internal sealed partial class DesktopApp
             _driver = bench.Name == BenchScene.SessionName ? new SessionDriver(_options.Visits, _options.Minutes) : new BenchDriver(bench, _options.Frames ?? 600);
 
         double servicesAt = ProcessClock.SinceStart();
+        // What a left scene's screen change freed in the C heap (its renderer and runtime work) goes back to the system.
+        World.Scenes.SceneUnloaded += _ => _trimHeap = true;
         WordLobbyApp.Boot(World);
         Log.Info($"Start-up steps: services {servicesAt:0.00} s, booted {ProcessClock.SinceStart():0.00} s after start.");
         return true;

@@ -49,6 +49,7 @@ internal sealed partial class DesktopApp : IDisposable
     private bool _windowOpen;
     private bool _audioOpen;
     private volatile bool _quitRequested;
+    private bool _trimHeap;
     private double _loopStartSeconds;
 
     public DesktopApp(DesktopOptions options)
@@ -147,6 +148,7 @@ internal sealed partial class DesktopApp : IDisposable
             long t3 = _clock.ElapsedTicks;
             Raylib.EndDrawing();
             NoteStartup();
+            if (_trimHeap) { _trimHeap = false; NativeHeap.Trim(); }
             long t4 = _clock.ElapsedTicks;
             LastUpdateSeconds = (t1 - t0) / (double)Stopwatch.Frequency;
             LastDrawSeconds = (t2 - t1) / (double)Stopwatch.Frequency;

@@ -137,6 +137,7 @@ internal sealed class ArtLoader : IDisposable
         {
             if (write != null) await write.ConfigureAwait(false);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
         });
     }
 

@@ -84,10 +84,21 @@ internal sealed unsafe class FontAtlas
         return Fallback;
     }
 
+    /// <summary>False for a size kept for its metrics (the layout's advances) alone: its glyphs go onto no page and text is never drawn from it.</summary>
+    public bool IsDrawn { get; private set; } = true;
+
+    /// <summary>Keeps this size for its metrics alone and drops its glyph pixels.</summary>
+    public void KeepMetricsOnly()
+    {
+        IsDrawn = false;
+        ReleaseMasks();
+    }
+
     /// <summary>Atlas items for the glyphs that have pixels; placing them fills in the textures and coordinates.</summary>
     public List<AtlasItem> CreateAtlasItems(int glyphs = int.MaxValue)
     {
         var items = new List<AtlasItem>();
+        if (!IsDrawn) return items;
         for (int i = 0; i < Math.Min(glyphs, _masks.Length); i++)
         {
             var mask = _masks[i];

@@ -2,12 +2,14 @@ namespace WordLobby.Desktop.Text;
 
 /// <summary>
 /// One typeface at a few pixel sizes. Layout uses the advances of the largest size (the most precise);
-/// drawing picks the smallest atlas at least as large as the text on screen, so it is never magnified much
-/// and never minified more than about two times.
+/// drawing picks the smallest drawn atlas at least as large as the text on screen, so it is never magnified much
+/// and never minified more than about two times. A size kept for its metrics alone (<see cref="FontAtlas.IsDrawn"/>
+/// false) serves the layout and is never drawn from.
 /// </summary>
 internal sealed class FontFace
 {
     private readonly FontAtlas[] _atlases;
+    private readonly FontAtlas[] _drawn;
     private readonly FontAtlas _reference;
 
     public FontFace(string name, IReadOnlyList<FontAtlas> atlases, float spacingEm = 0f)
@@ -15,6 +17,8 @@ internal sealed class FontFace
         if (atlases.Count == 0) throw new ArgumentException("A face needs at least one size.", nameof(atlases));
         Name = name;
         _atlases = atlases.OrderBy(a => a.BaseSize).ToArray();
+        _drawn = _atlases.Where(a => a.IsDrawn).ToArray();
+        if (_drawn.Length == 0) _drawn = _atlases;
         _reference = _atlases[^1];
         SpacingEm = spacingEm;
     }
@@ -45,8 +49,9 @@ internal sealed class FontFace
     /// <summary>The atlas to draw text that is <paramref name="pixelSize"/> pixels high on screen.</summary>
     public FontAtlas AtlasFor(float pixelSize)
     {
-        for (int i = 0; i < _atlases.Length; i++)
-            if (_atlases[i].BaseSize >= pixelSize * 0.95f) return _atlases[i];
-        return _atlases[^1];
+        var drawn = _drawn;
+        for (int i = 0; i < drawn.Length; i++)
+            if (drawn[i].BaseSize >= pixelSize * 0.95f) return drawn[i];
+        return drawn[^1];
     }
 }

@@ -13,6 +13,12 @@ internal sealed class FontSet
     /// <summary>Pixel sizes each face is loaded at.</summary>
     public static readonly int[] Sizes = [40, 80, 160];
 
+    /// <summary>
+    /// Sizes of the regular face that are drawn from: its text is small (at most about 60 pixels high in a full-size
+    /// window), so its largest size is kept for the layout's advances only and its glyphs take no room on the page.
+    /// </summary>
+    public static readonly int[] RegularDrawnSizes = [40, 80];
+
     private FontSet(FontFace bold, FontFace regular, bool isFallback)
     {
         Bold = bold;
@@ -68,8 +74,8 @@ internal sealed class FontSet
         }
         if (boldPath == null) return null;
         string? regularToLoad = regularPath != null && regularPath != boldPath ? regularPath : null;
-        var bold = Task.Run(() => LoadFace(boldPath));
-        var regular = regularToLoad != null ? Task.Run(() => LoadFace(regularToLoad)) : Task.FromResult<FontFace?>(null);
+        var bold = Task.Run(() => LoadFace(boldPath, Sizes));
+        var regular = regularToLoad != null ? Task.Run(() => LoadFace(regularToLoad, RegularDrawnSizes)) : Task.FromResult<FontFace?>(null);
         if (bold.Result == null) return null;
         Log.Info($"Fonts: bold {boldPath}" + (regular.Result != null ? $", regular {regularPath}" : " (also for regular text)"));
         return new FontSet(bold.Result, regular.Result ?? bold.Result, isFallback: false)
@@ -106,12 +112,12 @@ internal sealed class FontSet
         foreach (var face in new[] { Bold, Regular })
         {
             parts.Add(face.Name);
-            foreach (var a in face.Atlases) parts.Add($"{a.BaseSize}:{a.GlyphCount}:{a.MaskBytes}");
+            foreach (var a in face.Atlases) parts.Add($"{a.BaseSize}:{a.GlyphCount}:{a.MaskBytes}:{(a.IsDrawn ? 'd' : 'm')}");
         }
         return string.Join("|", parts);
     }
 
-    private static unsafe FontFace? LoadFace(string path)
+    private static unsafe FontFace? LoadFace(string path, int[] drawnSizes)
     {
         byte[] file;
         try { file = File.ReadAllBytes(path); }
@@ -132,7 +138,12 @@ internal sealed class FontSet
                     Log.Warning($"Fonts: {path} could not be loaded at {size} px.");
                     return null;
                 }
-                try { return FontAtlas.FromGlyphs(glyphs, codepoints.Length, size); }
+                try
+                {
+                    var atlas = FontAtlas.FromGlyphs(glyphs, codepoints.Length, size);
+                    if (!drawnSizes.Contains(size)) atlas.KeepMetricsOnly();
+                    return atlas;
+                }
                 finally { Raylib.UnloadFontData(glyphs, codepoints.Length); }
             }
         })).ToArray();
