@@ -6,17 +6,14 @@ namespace WordLobby.LevelTools;
 /// </summary>
 public static class WordList
 {
-    private static readonly Lazy<HashSet<string>> CommonWords = new(() => Load("WordList.txt"));
-    private static readonly Lazy<HashSet<string>> BlockedWords = new(() => Load("Blocklist.txt"));
-
-    /// <summary>Every listed common word, upper case.</summary>
-    public static IReadOnlySet<string> Common => CommonWords.Value;
+    private static readonly Lazy<SortedWords> CommonWords = new(() => SortedWords.From(Read("WordList.txt")));
+    private static readonly Lazy<HashSet<string>> BlockedWords = new(() => Parse(Read("Blocklist.txt")));
 
     /// <summary>The words no level may show, upper case.</summary>
     public static IReadOnlySet<string> Blocked => BlockedWords.Value;
 
     /// <summary>True when the letters spell a listed common word (any case).</summary>
-    public static bool IsWord(string? letters) => !string.IsNullOrEmpty(letters) && CommonWords.Value.Contains(letters.ToUpperInvariant());
+    public static bool IsWord(string? letters) => !string.IsNullOrEmpty(letters) && CommonWords.Value.Contains(letters);
 
     /// <summary>True when the word is one of the blocked words (any case).</summary>
     public static bool IsBlocked(string? word) => !string.IsNullOrEmpty(word) && BlockedWords.Value.Contains(word.ToUpperInvariant());
@@ -34,15 +31,82 @@ public static class WordList
         return words;
     }
 
-    private static HashSet<string> Load(string name)
+    private static string Read(string name)
     {
         using var stream = typeof(WordList).Assembly.GetManifestResourceStream(LevelJson.ResourcePrefix + name);
         if (stream == null)
         {
             WordLobby.Platform.Diagnostics.Log.Warning($"The word file {name} is missing from the game; no word is listed.");
-            return new HashSet<string>(StringComparer.Ordinal);
+            return "";
         }
         using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd());
+        return reader.ReadToEnd();
+    }
+}
+
+/// <summary>
+/// The lines of a word file (upper case, without blanks and comments), sorted and kept in one string with the start of
+/// each word: a tenth of the memory a set of tens of thousands of strings takes, and a look-up allocates nothing.
+/// </summary>
+public sealed class SortedWords
+{
+    private readonly string _letters;
+    private readonly int[] _starts;
+
+    private SortedWords(string letters, int[] starts)
+    {
+        _letters = letters;
+        _starts = starts;
+    }
+
+    /// <summary>How many different words there are.</summary>
+    public int Count => _starts.Length - 1;
+
+    /// <summary>The words of <paramref name="text"/>, one a line; blank lines and lines starting with '#' are left out.</summary>
+    public static SortedWords From(string text)
+    {
+        string upper = text.ToUpperInvariant();
+        var lines = new List<(int Start, int Length)>();
+        int at = 0;
+        while (at <= upper.Length)
+        {
+            int end = upper.IndexOf('\n', at);
+            if (end < 0) end = upper.Length;
+            var line = upper.AsSpan(at, end - at);
+            int lead = line.Length - line.TrimStart().Length;
+            var word = line.Trim();
+            if (word.Length > 0 && word[0] != '#') lines.Add((at + lead, word.Length));
+            at = end + 1;
+        }
+        var spans = lines.ToArray();
+        Array.Sort(spans, (a, b) => upper.AsSpan(a.Start, a.Length).SequenceCompareTo(upper.AsSpan(b.Start, b.Length)));
+        var letters = new System.Text.StringBuilder(upper.Length);
+        var starts = new List<int>(spans.Length + 1);
+        for (int i = 0; i < spans.Length; i++)
+        {
+            var word = upper.AsSpan(spans[i].Start, spans[i].Length);
+            if (i > 0 && word.SequenceEqual(upper.AsSpan(spans[i - 1].Start, spans[i - 1].Length))) continue;
+            starts.Add(letters.Length);
+            letters.Append(word);
+        }
+        starts.Add(letters.Length);
+        return new SortedWords(letters.ToString(), starts.ToArray());
+    }
+
+    /// <summary>True when <paramref name="letters"/> (any case) is one of the words.</summary>
+    public bool Contains(ReadOnlySpan<char> letters)
+    {
+        if (letters.IsEmpty) return false;
+        Span<char> upper = letters.Length <= 64 ? stackalloc char[letters.Length] : new char[letters.Length];
+        letters.ToUpperInvariant(upper);
+        int lo = 0, hi = Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            int c = _letters.AsSpan(_starts[mid], _starts[mid + 1] - _starts[mid]).SequenceCompareTo(upper);
+            if (c == 0) return true;
+            if (c < 0) lo = mid + 1; else hi = mid - 1;
+        }
+        return false;
     }
 }

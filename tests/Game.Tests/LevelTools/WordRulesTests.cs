@@ -14,6 +14,33 @@ public sealed class WordRulesTests
     public void The_word_list_knows_common_words_in_any_case(string letters, bool listed) => Assert.Equal(listed, WordList.IsWord(letters));
 
     [Theory]
+    // A small file: comments, blanks, spaces around words, duplicates in other cases, out of order.
+    [InlineData("ant", true)]
+    [InlineData("ANT", true)]
+    [InlineData("Bee", true)]
+    [InlineData("cat", true)]
+    [InlineData("zebra", true)]      // the last word after sorting, given first
+    [InlineData("aardvark", true)]   // the first word after sorting, given last, with no line end
+    [InlineData("an", false)]        // a prefix of a word
+    [InlineData("ants", false)]      // a word with more letters
+    [InlineData("# not a word", false)]
+    [InlineData("b", false)]
+    [InlineData("cats", false)]
+    public void A_sorted_word_list_finds_exactly_its_words_in_any_case(string letters, bool listed)
+    {
+        var words = SortedWords.From("zebra\n# not a word\n\n  Cat \r\nbee\nANT\nant\ncat\nBEE\naardvark");
+        Assert.Equal(5, words.Count);
+        Assert.Equal(listed, words.Contains(letters));
+    }
+
+    [Fact]
+    public void An_empty_or_comment_only_word_list_holds_nothing()
+    {
+        Assert.Equal(0, SortedWords.From("").Count);
+        Assert.False(SortedWords.From("# only a comment\n\n").Contains("only"));
+    }
+
+    [Theory]
     // Grid, listed words, the blocked word reported (null: none).
     [InlineData(new[] { "SEXQ", "QQQQ" }, new string[0], "SEX")]
     [InlineData(new[] { "QXES", "QQQQ" }, new string[0], "SEX")]
