@@ -166,13 +166,19 @@ public class DataFolderFilesTests : IDisposable
         Assert.Equal(DataFolderLock.Outcome.Acquired, third);
     }
 
-    [Fact]
-    public void A_pipe_in_place_of_the_lock_file_is_kept_aside_and_the_lock_taken()
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to nothing")]
+    public void Something_else_in_place_of_the_lock_file_is_kept_aside_and_the_lock_taken(string what)
     {
         if (!HostileFiles.CanMakeSpecialFiles) return;
-        HostileFiles.MakePipe(PathOf(DataFolderLock.FileName));
+        string path = PathOf(DataFolderLock.FileName);
+        Make(what, path);
         using var held = DataFolderLock.TryAcquire(_dir, out var outcome, out _);
         Assert.Equal(DataFolderLock.Outcome.Acquired, outcome);
-        Assert.Equal(DataFileReadKind.Read, DataFile.Probe(PathOf(DataFolderLock.FileName)).Kind);
+        Assert.Equal(DataFileReadKind.Read, DataFile.Probe(path).Kind);
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.False(Path.Exists(HostileFiles.NothingFor(path)), "the lock file was made through the link");
+        Assert.Single(Directory.GetFileSystemEntries(_dir, DataFolderLock.FileName + DataFile.AsideMark + "*"));
     }
 }
