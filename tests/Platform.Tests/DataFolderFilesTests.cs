@@ -112,6 +112,28 @@ public class DataFolderFilesTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir, "settings.json.unreadable-*"));
     }
 
+    [Theory]
+    [InlineData("link to nothing")]
+    [InlineData("link to another file")]
+    [InlineData("a killed write's file")]
+    public void Something_at_a_write_s_temporary_path_is_replaced_never_written_through(string what)
+    {
+        string target = PathOf(SettingsStore.FileName);
+        string tmp = target + ".tmp-" + Environment.ProcessId;
+        string other = PathOf("other.txt");
+        File.WriteAllText(other, "not settings");
+        switch (what)
+        {
+            case "link to nothing": HostileFiles.LinkToNothing(tmp); break;
+            case "link to another file": File.CreateSymbolicLink(tmp, other); break;
+            default: File.WriteAllText(tmp, "half a write, longer than the next one will be"); break;
+        }
+        Assert.True(AtomicFile.TryWriteAllText(target, "{}"));
+        Assert.Equal("{}", File.ReadAllText(target));
+        Assert.Equal("not settings", File.ReadAllText(other));
+        Assert.False(Path.Exists(HostileFiles.NothingFor(tmp)) || Path.Exists(tmp) || new FileInfo(tmp).LinkTarget != null);
+    }
+
     [Fact]
     public void Temporary_files_of_a_killed_run_are_removed_for_every_file_and_nothing_else()
     {

@@ -230,7 +230,7 @@ public sealed class SaveFileStore
     {
         // A temporary file a failed or killed write left is never read: made anew (a link there is removed, never followed).
         if (temp == TempFilePath) ClearTemporaryPath();
-        if (File.Exists(temp) || new FileInfo(temp).LinkTarget != null) File.Delete(temp);
+        WordLobby.Platform.Storage.AtomicFile.ClearTemporary(temp);
         using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             file.Write(bytes);

@@ -21,7 +21,8 @@ public static class AtomicFile
         try
         {
             if (dir != null) Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            ClearTemporary(tmp);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
                 if (write != null) write(fs); else fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -35,6 +36,15 @@ public static class AtomicFile
             try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* best effort */ }
             return false;
         }
+    }
+
+    /// <summary>
+    /// Removes what a killed write left at a temporary path, a link included (the link itself, never what it points
+    /// to), so the write makes a new file there (CreateNew does not follow a link) instead of writing through it.
+    /// </summary>
+    public static void ClearTemporary(string tmp)
+    {
+        if (File.Exists(tmp) || new FileInfo(tmp).LinkTarget != null) File.Delete(tmp);
     }
 
     public static bool TryWriteAllText(string path, string text) => TryWriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
