@@ -132,6 +132,7 @@ public sealed class PhraseMasterSceneBuilder : ISceneBuilder
         var text = Ui.Label(plate.Node, "MeaningText", "", new Vector2(0, 62), new Vector2(840, 250), 54, Palette.TextDark);
         text.Wrap = true;
         text.Bold = false;
+        text.MinFontSize = 30; // a meaning too long even then is cut, not shrunk past reading
         ui._meaningText = text;
 
         var timer = Ui.Node(plate.Node, "TimerBar", new Vector2(0, -100), new Vector2(700, 36));

@@ -15,6 +15,7 @@ public sealed partial class Label : Graphic
     private bool _rich = true;
     private bool _wrap;
     private bool _shrink;
+    private float _minSize = 8f;
     private HorizontalAlign _hAlign = HorizontalAlign.Center;
     private VerticalAlign _vAlign = VerticalAlign.Middle;
     private float _lineSpacing = 1f;
@@ -43,6 +44,8 @@ public sealed partial class Label : Graphic
     public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _dirty = true; } } }
     /// <summary>Scales the text down (never up) until it fits the rectangle.</summary>
     public bool ShrinkToFit { get => _shrink; set { if (_shrink != value) { _shrink = value; _dirty = true; } } }
+    /// <summary>The smallest size shrinking goes to; text that does not fit even then is cut with an ellipsis.</summary>
+    public float MinFontSize { get => _minSize; set { if (_minSize != value) { _minSize = value; _dirty = true; } } }
     public HorizontalAlign HorizontalAlign { get => _hAlign; set { if (_hAlign != value) { _hAlign = value; _dirty = true; } } }
     public VerticalAlign VerticalAlign { get => _vAlign; set { if (_vAlign != value) { _vAlign = value; _dirty = true; } } }
     public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }

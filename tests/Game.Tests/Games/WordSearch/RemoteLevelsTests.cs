@@ -74,4 +74,18 @@ public sealed class RemoteLevelsTests
         // The scene reloads for every level; the skipped level is not logged again.
         Assert.Single(play.Host.Log.Lines, l => l.Message.Contains("is skipped", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("a category of one 5,000-letter word", false)]
+    [InlineData("a category of 5,000 letters in words", true)]
+    public void A_served_category_too_long_for_its_line_is_cut_inside_it(string because, bool spaces)
+    {
+        var level = TestLevels.Rows6();
+        level.WordCategory = spaces ? string.Concat(Enumerable.Repeat("Cats ", 1_000)) : new string('C', 5_000);
+        using var play = new WordSearchPlay(TestLevels.Json(level), configure: TestLevels.NoTutorial);
+        var label = play.Board.WordCategory!;
+        Assert.Equal(level.WordCategory, label.Text);
+        var runs = WordLobby.Game.Tests.Shell.DrawnText.AssertInside(play.Host, label, label.Node, because);
+        Assert.EndsWith(WordLobby.Platform.Widgets.Label.Ellipsis, runs[^1].Text);
+    }
 }
