@@ -14,6 +14,10 @@ internal sealed partial class DrawListExecutor : IDisposable
     private bool _layerEnded;
     /// <summary>Soft layers begun inside the open one (they simply draw into it).</summary>
     private int _nested;
+    /// <summary>Index of the command that began the canvas's soft layer this frame, and of the first command after it (−1: none).</summary>
+    private int _layerStart = -1, _layerFinish = -1;
+    /// <summary>The dim in force outside the layer while its own picture is drawn undimmed.</summary>
+    private bool _outerDimming;
     /// <summary>The layer starts with an opaque gradient over the whole canvas: its texture is opaque, so it is put down without blending.</summary>
     private bool _layerOpaque;
 
@@ -23,7 +27,7 @@ internal sealed partial class DrawListExecutor : IDisposable
     /// a fraction of the pixels. Soft layers that follow it straight away (a glow over the backdrop) go into the same
     /// texture; any other soft layer is drawn as it is.
     /// </summary>
-    private void BeginSoftLayer(in DrawCommand c, in DrawCommand first)
+    private void BeginSoftLayer(in DrawCommand c, int index, in DrawCommand first)
     {
         if (_inLayer)
         {
@@ -45,6 +49,11 @@ internal sealed partial class DrawListExecutor : IDisposable
             Raylib.SetTextureWrap(_layer.Texture, TextureWrap.Clamp);
         }
         _layerOpaque = c.Color.A >= 0.999f && IsOpaqueCanvasGradient(in first);
+        _layerStart = index;
+        _layerTexel = 2f * CanvasHalfWidth / w;
+        _layerFinish = -1;
+        _outerDimming = _dimming;
+        _dimming = false; // the layer's own picture is never dimmed; the quad that puts it down is
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(_layer);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -63,7 +72,7 @@ internal sealed partial class DrawListExecutor : IDisposable
     }
 
     /// <summary>Called before every command that is not a soft layer's: a layer that has ended is put on the canvas.</summary>
-    private void FinishSoftLayer()
+    private void FinishSoftLayer(ReadOnlySpan<DrawCommand> commands, int index)
     {
         if (!_inLayer) return;
         _inLayer = false;
@@ -72,24 +81,57 @@ internal sealed partial class DrawListExecutor : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndTextureMode();
         _view = _outerView!;
-        _outerView = null;
         _clips.Reset(_view.CanvasPixels);
+        _dimming = _outerDimming;
+        _layerFinish = index;
+        PlanCovers(commands, index);
+        CheckLayerSmooth(commands, index);
+        double plainBefore = QuadWriter.PlainPixels;
+        PutDownLayer();
+        _outerView = null;
+        if (DumpNext != null)
+        {
+            double area = Math.Max(1.0, (double)_view.WindowWidth * _view.WindowHeight);
+            DumpNext.WriteLine(FormattableString.Invariant($"SoftLayer    {_layer.Texture.Width,7} x {_layer.Texture.Height,-7} opaque {(_layerOpaque ? 1 : 0)} covers {_coverCount} bands {(_layerSmooth ? 1 : 0)} plain {(QuadWriter.PlainPixels - plainBefore) / area:0.0000}"));
+        }
+    }
+
+    /// <summary>
+    /// Stretches the layer's texture over the canvas. An opaque layer is put down without blending (the rasteriser
+    /// then does not read what is below) and leaves out the middles of the plates that cover it, which are put down
+    /// here too, opaque, in the colour they would have had over it (<see cref="PlanCovers"/>).
+    /// </summary>
+    private void PutDownLayer()
+    {
         UsePlain();
         var f = new Frame(_view, 0f, 0f, 0f);
-        var white = new QuadWriter.Rgba(255, 255, 255, 255);
-        // A render texture is stored bottom row first: the top of the quad samples v = 1.
         if (_layerOpaque)
         {
-            // Nothing shows through an opaque layer: without blending the rasteriser does not read what is below.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Emit(in f, _layer.Texture.Id, 0f, 1f, 1f, -540f, -960f, 540f, 960f, 0f, 1f, 1f, 0f, in white);
+        float left = f.X(-CanvasHalfWidth, 0f), right = f.X(CanvasHalfWidth, 0f);
+        float top = f.Y(0f, CanvasHalfHeight), bottom = f.Y(0f, -CanvasHalfHeight);
+        if (_layerSmooth) PutDownInBands(left, top, right, bottom);
+        else if (_coverCount == 0) LayerPiece(left, top, right, bottom, left, top, right, bottom);
+        else PutDownAround(left, top, right, bottom);
         if (_layerOpaque)
         {
+            DrawCovers();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+    }
+
+    /// <summary>The part (x0, y0)–(x1, y1) (window pixels, y down) of the layer stretched over the canvas rectangle given by its edges.</summary>
+    private void LayerPiece(float x0, float y0, float x1, float y1, float left, float top, float right, float bottom)
+    {
+        float w = right - left, h = bottom - top;
+        if (x1 <= x0 || y1 <= y0 || w <= 0f || h <= 0f) return;
+        // A render texture is stored bottom row first: the top of the canvas samples v = 1.
+        float u0 = (x0 - left) / w, u1 = (x1 - left) / w, v0 = 1f - (y0 - top) / h, v1 = 1f - (y1 - top) / h;
+        var white = new QuadWriter.Rgba(255, 255, 255, 255);
+        QuadWriter.Quad(_layer.Texture.Id, 0f, 1f, 1f, x0, y0, u0, v0, x0, y1, u0, v1, x1, y1, u1, v1, x1, y0, u1, v0, in white);
     }
 
     /// <summary>True when the layer's first command is a gradient over the whole canvas with both ends opaque.</summary>

@@ -20,6 +20,33 @@ internal sealed partial class DrawListExecutor
         return width;
     }
 
+    /// <summary>The rectangle the glyphs of a text command cover, in its frame about the pivot (y up, before turning); false when it draws nothing.</summary>
+    private bool TextBounds(in DrawCommand c, out float x0, out float y0, out float x1, out float y1)
+    {
+        x0 = y0 = float.MaxValue; x1 = y1 = float.MinValue;
+        string? text = c.Text;
+        float size = c.FontSize;
+        if (string.IsNullOrEmpty(text) || size * _view.Scale < 2f) return false;
+        var face = _fonts.Face(c.Bold);
+        var atlas = face.AtlasFor(size * _view.Scale);
+        float k = size / atlas.BaseSize, spacing = face.SpacingEm * size;
+        float penX = c.OffsetX, top = c.OffsetY;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (ch < ' ') continue;
+            if (ch != ' ' && ch != '\u00A0')
+            {
+                int g = atlas.GlyphIndex(ch);
+                float gx = penX + atlas.QuadX[g] * k, gy = top - atlas.QuadY[g] * k;
+                x0 = MathF.Min(x0, gx); x1 = MathF.Max(x1, gx + atlas.QuadW[g] * k);
+                y0 = MathF.Min(y0, gy - atlas.QuadH[g] * k); y1 = MathF.Max(y1, gy);
+            }
+            penX += face.AdvanceEm(ch) * size + spacing;
+        }
+        return x1 >= x0;
+    }
+
     private void DrawText(in DrawCommand c)
     {
         string? text = c.Text;

@@ -19,20 +19,26 @@ internal sealed partial class DrawListExecutor
     private readonly ClipStack _clips = new();
     private CanvasView _view = null!;
     private uint _white;
-    private bool _plainMode;
-    /// <summary>The plain path's flat variant: the vertex colour alone, no texture read.</summary>
-    private bool _flatMode;
 
     /// <summary>Switches to flat colour: quads of one colour that read no texture (the dim around a hole, square rectangles).</summary>
     private void UseFlat()
     {
         if (!_shader.FlatIsValid) { UsePlain(); return; }
-        if (_flatMode) return;
-        Raylib.BeginShaderMode(_shader.Flat);
-        QuadWriter.Batches++;
-        _plainMode = true;
-        _flatMode = true;
+        Bind(_dimming ? _shader.FlatDim : _shader.Flat);
         QuadWriter.CountAsPlain = true;
+    }
+
+    /// <summary>Set while what is drawn lies under a dim that the shaders' dimmed variants apply.</summary>
+    private bool _dimming;
+    private uint _boundShader;
+
+    /// <summary>Makes the shader current; a switch ends the batch's draw call.</summary>
+    private void Bind(Shader shader)
+    {
+        if (shader.Id == _boundShader) return;
+        Raylib.BeginShaderMode(shader);
+        _boundShader = shader.Id;
+        QuadWriter.Batches++;
     }
 
     /// <summary>Shapes keep whatever texture is bound (the shader does not read it), unless the shader is missing.</summary>
@@ -52,31 +58,78 @@ internal sealed partial class DrawListExecutor
     public void Execute(DrawList list, CanvasView view)
     {
         _view = view;
+        _list = list;
         _white = Rlgl.GetTextureIdDefault();
         _sprites.UploadPending();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        _plainMode = false;
-        _flatMode = false;
+        _dimming = false;
         QuadWriter.CountAsPlain = false;
-        if (_shader.IsValid) Raylib.BeginShaderMode(_shader.Shader);
+        _boundShader = 0;
+        if (_shader.IsValid) { Raylib.BeginShaderMode(_shader.Shader); _boundShader = _shader.Shader.Id; }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _clips.Reset(view.CanvasPixels);
 
         var commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        _layerStart = _layerFinish = -1;
+        _coverCount = _coverNext = 0;
+        _replaying = false;
+        int dim = DimToApply(commands);
+        if (dim < 0) DrawRange(commands, 0, commands.Length);
+        else
         {
+            // Everything under a black dim is drawn darkened, and only the hole is drawn again undimmed.
+            var d = QuadWriter.Rgba.From(commands[dim].Color);
+            _shader.SetDim(new System.Numerics.Vector4(d.R / 255f, d.G / 255f, d.B / 255f, 1f - d.A / 255f));
+            _dimming = true;
+            DrawRange(commands, 0, dim);
+            FinishSoftLayer(commands, dim);
+            _dimming = false;
+            DrawHole(commands, dim);
+            DrawRange(commands, dim + 1, commands.Length);
+        }
+        if (DumpNext != null) { DumpNext.Flush(); DumpNext = null; }
+        FinishSoftLayer(commands, commands.Length); // a layer still open ends with the list
+        LastCommandCount = commands.Length;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+        if (_shader.IsValid) Raylib.EndShaderMode();
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The list being drawn (for what looks ahead or back in it).</summary>
+    private DrawList? _list;
+    /// <summary>Index of the command being drawn.</summary>
+    private int _current;
+
+    private void DrawRange(ReadOnlySpan<DrawCommand> commands, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            if (_replaying && i == _layerStart && _layerFinish > i)
+            {
+                // Drawing a region again: the soft layer's picture is still in its texture.
+                PutDownLayer();
+                i = _layerFinish - 1;
+                continue;
+            }
             ref readonly var c = ref commands[i];
-            if (_layerEnded && c.Kind != DrawKind.BeginSoftLayer) FinishSoftLayer();
+            if (_layerEnded && c.Kind != DrawKind.BeginSoftLayer) FinishSoftLayer(commands, i);
             switch (c.Kind)
             {
                 case DrawKind.PushClip: PushClip(in c); continue;
                 case DrawKind.PopClip: _clips.Pop(); continue;
-                case DrawKind.BeginSoftLayer: BeginSoftLayer(in c, i + 1 < commands.Length ? commands[i + 1] : default); continue;
-                case DrawKind.EndSoftLayer: EndSoftLayer(); continue;
+                case DrawKind.BeginSoftLayer:
+                    if (!_replaying) BeginSoftLayer(in c, i, i + 1 < commands.Length ? commands[i + 1] : default);
+                    continue;
+                case DrawKind.EndSoftLayer: if (!_replaying) EndSoftLayer(); continue;
             }
             if (_clips.IsEmpty || (c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect)) continue;
+            _current = i;
             double plainBefore = QuadWriter.PlainPixels, shapeBefore = QuadWriter.ShapePixels;
             switch (c.Kind)
             {
@@ -87,18 +140,8 @@ internal sealed partial class DrawListExecutor
                 case DrawKind.Text: DrawText(in c); break;
                 case DrawKind.DimWithHole: DrawDim(in c); break;
             }
-            if (DumpNext != null) Dump(in c, QuadWriter.PlainPixels - plainBefore, QuadWriter.ShapePixels - shapeBefore);
+            if (DumpNext != null && !_replaying) Dump(in c, QuadWriter.PlainPixels - plainBefore, QuadWriter.ShapePixels - shapeBefore);
         }
-        if (DumpNext != null) { DumpNext.Flush(); DumpNext = null; }
-        FinishSoftLayer(); // a layer still open ends with the list
-        LastCommandCount = commands.Length;
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
-        if (_shader.IsValid) Raylib.EndShaderMode();
-        Raylib.EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>When set, the next frame writes one line per command drawn (kind, size, window areas shaded by each path), then clears it.</summary>
@@ -116,22 +159,16 @@ internal sealed partial class DrawListExecutor
     /// <summary>Switches to the plain textured path (sprites, text, plain quads); a switch ends the batch's draw call.</summary>
     private void UsePlain()
     {
-        if ((_plainMode && !_flatMode) || !_shader.PlainIsValid) return;
-        _flatMode = false;
-        Raylib.BeginShaderMode(_shader.Plain);
-        QuadWriter.Batches++;
-        _plainMode = true;
+        if (!_shader.PlainIsValid) return;
+        Bind(_dimming ? _shader.PlainDim : _shader.Plain);
         QuadWriter.CountAsPlain = true;
     }
 
     /// <summary>Switches to the distance-field shader for shapes that need it (rounded or turned edges, the rim of a hole).</summary>
     private void UseShapes()
     {
-        if (!_plainMode) return;
-        _flatMode = false;
-        Raylib.BeginShaderMode(_shader.Shader);
-        QuadWriter.Batches++;
-        _plainMode = false;
+        if (!_shader.IsValid) return;
+        Bind(_dimming ? _shader.ShaderDim : _shader.Shader);
         QuadWriter.CountAsPlain = false;
     }
 
@@ -188,6 +225,14 @@ internal sealed partial class DrawListExecutor
         public bool IsAxisAligned => _b == 0f;
         public float X(float lx, float ly) => _cx + lx * _a - ly * _b;
         public float Y(float lx, float ly) => _cy - (lx * _b + ly * _a);
+
+        /// <summary>The local point (canvas units about the centre, y up) at window pixel (wx, wy).</summary>
+        public void Local(float wx, float wy, out float lx, out float ly)
+        {
+            float dx = wx - _cx, dy = _cy - wy, k = 1f / (_a * _a + _b * _b);
+            lx = (dx * _a + dy * _b) * k;
+            ly = (dy * _a - dx * _b) * k;
+        }
     }
 
     /// <summary>Emits the local rectangle (x0, y0)–(x1, y1) (y up) with texture coordinates for its top-left and bottom-right corners.</summary>

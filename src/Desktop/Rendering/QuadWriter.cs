@@ -56,20 +56,8 @@ internal static class QuadWriter
         float x1, float y1, float u1, float v1,
         float x2, float y2, float u2, float v2,
         float x3, float y3, float u3, float v3,
-        in Rgba color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Count(texture, x0, y0, x1, y1, x2, y2, x3, y3);
-        if (texture != 0) Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Normal3f(nx, ny, nz);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u2, v2); Rlgl.Vertex2f(x2, y2);
-        Rlgl.TexCoord2f(u3, v3); Rlgl.Vertex2f(x3, y3);
-        Rlgl.End();
-    }
+        in Rgba color) =>
+        Corners(texture, nx, ny, nz, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3, in color, in color, in color, in color);
 
     /// <summary>The same with the top corners in one colour and the bottom corners in another.</summary>
     public static void Gradient(uint texture, float nx, float ny, float nz,
@@ -77,19 +65,29 @@ internal static class QuadWriter
         float x1, float y1, float u1, float v1,
         float x2, float y2, float u2, float v2,
         float x3, float y3, float u3, float v3,
-        in Rgba top, in Rgba bottom)
+        in Rgba top, in Rgba bottom) =>
+        Corners(texture, nx, ny, nz, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3, in top, in bottom, in bottom, in top);
+
+    /// <summary>The same with a colour of its own at each corner (top-left, bottom-left, bottom-right, top-right).</summary>
+    public static void Corners(uint texture, float nx, float ny, float nz,
+        float x0, float y0, float u0, float v0,
+        float x1, float y1, float u1, float v1,
+        float x2, float y2, float u2, float v2,
+        float x3, float y3, float u3, float v3,
+        in Rgba c0, in Rgba c1, in Rgba c2, in Rgba c3)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Count(texture, x0, y0, x1, y1, x2, y2, x3, y3);
         if (texture != 0) Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(nx, ny, nz);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.Color4ub(c2.R, c2.G, c2.B, c2.A);
         Rlgl.TexCoord2f(u2, v2); Rlgl.Vertex2f(x2, y2);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Color4ub(c3.R, c3.G, c3.B, c3.A);
         Rlgl.TexCoord2f(u3, v3); Rlgl.Vertex2f(x3, y3);
         Rlgl.End();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using WordLobby.Platform.Diagnostics;
 
@@ -119,6 +120,36 @@ internal sealed class ShapeShader : IDisposable
         Flat = Raylib.LoadShaderFromMemory(Vertex, FlatFragment);
         FlatIsValid = PlainIsValid && Raylib.IsShaderValid(Flat);
         if (IsValid && !PlainIsValid) Log.Warning("Renderer: the plain sprite shader did not compile; everything is drawn with the shape shader.");
+        if (FlatIsValid)
+        {
+            ShaderDim = LoadDimmed(Fragment, out _shaderDimAt);
+            PlainDim = LoadDimmed(PlainFragment, out _plainDimAt);
+            FlatDim = LoadDimmed(FlatFragment, out _flatDimAt);
+            DimIsValid = _shaderDimAt >= 0 && _plainDimAt >= 0 && _flatDimAt >= 0;
+        }
+    }
+
+    /// <summary>
+    /// The same fragment shader followed by a dim: the premultiplied output is darkened by a factor and a dim colour
+    /// is added in proportion to its coverage, which is what a dim blended over the finished picture would do.
+    /// </summary>
+    private static Shader LoadDimmed(string fragment, out int location)
+    {
+        int end = fragment.LastIndexOf('}');
+        string source = fragment[..end].Replace("out vec4 finalColor;", "out vec4 finalColor;\nuniform vec4 dimColour;")
+            + "    finalColor = vec4(finalColor.rgb * dimColour.a + dimColour.rgb * finalColor.a, finalColor.a);\n}\n";
+        var shader = Raylib.LoadShaderFromMemory(Vertex, source);
+        location = Raylib.IsShaderValid(shader) ? Raylib.GetShaderLocation(shader, "dimColour") : -1;
+        return shader;
+    }
+
+    /// <summary>Sets the dim of the dimmed variants: what is left of the picture (a) and the dim's premultiplied colour (rgb).</summary>
+    public void SetDim(Vector4 dim)
+    {
+        if (!DimIsValid) return;
+        Raylib.SetShaderValue(ShaderDim, _shaderDimAt, dim, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(PlainDim, _plainDimAt, dim, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(FlatDim, _flatDimAt, dim, ShaderUniformDataType.Vec4);
     }
 
     public Shader Shader { get; }
@@ -129,11 +160,20 @@ internal sealed class ShapeShader : IDisposable
     /// <summary>Flat colour, for one-coloured quads.</summary>
     public Shader Flat { get; }
     public bool FlatIsValid { get; }
+    /// <summary>The three shaders with a dim after them (<see cref="SetDim"/>), for what is drawn under a tutorial's dim.</summary>
+    public Shader ShaderDim { get; }
+    public Shader PlainDim { get; }
+    public Shader FlatDim { get; }
+    public bool DimIsValid { get; }
+    private readonly int _shaderDimAt = -1, _plainDimAt = -1, _flatDimAt = -1;
 
     public void Dispose()
     {
         if (Shader.Id != 0) Raylib.UnloadShader(Shader);
         if (Plain.Id != 0) Raylib.UnloadShader(Plain);
         if (Flat.Id != 0) Raylib.UnloadShader(Flat);
+        if (ShaderDim.Id != 0) Raylib.UnloadShader(ShaderDim);
+        if (PlainDim.Id != 0) Raylib.UnloadShader(PlainDim);
+        if (FlatDim.Id != 0) Raylib.UnloadShader(FlatDim);
     }
 }

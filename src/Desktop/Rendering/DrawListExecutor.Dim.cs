@@ -1,0 +1,121 @@
+using WordLobby.Platform.Graphics;
+
+namespace WordLobby.Desktop.Rendering;
+
+/// <summary>
+/// A dim over the canvas (the tutorials' spotlight) without blending a dark quad over the whole window: what lies
+/// under the dim is drawn already dimmed (the shaders' dimmed variants darken each premultiplied output and add the
+/// dim's colour in proportion to its coverage, a few operations a pixel), then the hole's region alone is drawn again
+/// undimmed, and the rounded rim dims what lies outside the hole in that region. Blending premultiplied colours is
+/// linear, so dimming every layer this way gives the same picture as dimming the finished one.
+/// </summary>
+internal sealed partial class DrawListExecutor
+{
+    /// <summary>Strips a turned hole's region is drawn again in, so the strips follow its slant.</summary>
+    private const int MaxHoleStrips = 16;
+    /// <summary>Height of a strip, in window pixels.</summary>
+    private const int HoleStripPixels = 24;
+
+    /// <summary>Set while the hole's region is drawn again: soft layers are not drawn again, their texture is put down.</summary>
+    private bool _replaying;
+
+    /// <summary>The index of the list's first dim when it can be drawn through the dimmed shaders (not clipped, not inside a soft layer), else −1.</summary>
+    private int DimToApply(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (!_shader.DimIsValid) return -1;
+        int layers = 0, clips = 0;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.BeginSoftLayer: layers++; break;
+                case DrawKind.EndSoftLayer: layers--; break;
+                case DrawKind.PushClip: clips++; break;
+                case DrawKind.PopClip: clips = Math.Max(0, clips - 1); break;
+                case DrawKind.DimWithHole:
+                    return c.Color.A > 0.002f && layers <= 0 && clips == 0 ? i : -1;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Draws the commands before the dim again over the hole's region (strips that follow a turned hole), undarkened,
+    /// each strip then darkened outside the hole by the rim's distance field.
+    /// </summary>
+    private void DrawHole(ReadOnlySpan<DrawCommand> commands, int dimIndex)
+    {
+        ref readonly var c = ref commands[dimIndex];
+        double plainBefore = QuadWriter.PlainPixels, shapeBefore = QuadWriter.ShapePixels;
+        float s = _view.Scale;
+        float hx = c.Width * 0.5f, hy = c.Height * 0.5f;
+        var canvas = _view.CanvasPixels;
+        var f = new Frame(_view, c.X, c.Y, c.Rotation);
+        if (hx * s >= 0.5f && hy * s >= 0.5f)
+        {
+            float px = 1f / s;
+            float rx = hx + px, ry = hy + px;
+            Span<float> qx = stackalloc float[4];
+            Span<float> qy = stackalloc float[4];
+            qx[0] = f.X(-rx, ry); qy[0] = f.Y(-rx, ry);
+            qx[1] = f.X(-rx, -ry); qy[1] = f.Y(-rx, -ry);
+            qx[2] = f.X(rx, -ry); qy[2] = f.Y(rx, -ry);
+            qx[3] = f.X(rx, ry); qy[3] = f.Y(rx, ry);
+            float minY = MathF.Min(MathF.Min(qy[0], qy[1]), MathF.Min(qy[2], qy[3]));
+            float maxY = MathF.Max(MathF.Max(qy[0], qy[1]), MathF.Max(qy[2], qy[3]));
+            int top = Math.Max(canvas.Y, (int)MathF.Floor(minY)), bottom = Math.Min(canvas.Y + canvas.Height, (int)MathF.Ceiling(maxY));
+            int strips = f.IsAxisAligned ? 1 : Math.Clamp((bottom - top + HoleStripPixels - 1) / HoleStripPixels, 1, MaxHoleStrips);
+            var color = QuadWriter.Rgba.From(c.Color);
+            float r = Math.Clamp(c.Radius, 0.5f / s, MathF.Min(hx, hy));
+            float inv = 1f / r;
+            for (int k = 0; k < strips && bottom > top; k++)
+            {
+                int ya = top + (bottom - top) * k / strips, yb = top + (bottom - top) * (k + 1) / strips;
+                if (yb <= ya || !SpanAcross(qx, qy, ya, yb, out float minX, out float maxX)) continue;
+                int xa = Math.Max(canvas.X, (int)MathF.Floor(minX)), xb = Math.Min(canvas.X + canvas.Width, (int)MathF.Ceiling(maxX));
+                if (xb <= xa) continue;
+                _clips.Reset((xa, ya, xb - xa, yb - ya));
+                _replaying = true;
+                _coverNext = 0;
+                DrawRange(commands, 0, dimIndex);
+                _replaying = false;
+                _clips.Reset((xa, ya, xb - xa, yb - ya));
+                // The rim over the whole strip: the distance field darkens all of it that is outside the hole.
+                f.Local(xa, ya, out float ax, out float ay);
+                f.Local(xb, ya, out float bx, out float by);
+                f.Local(xa, yb, out float cx, out float cy);
+                f.Local(xb, yb, out float dx, out float dy);
+                float lx0 = MathF.Min(MathF.Min(ax, bx), MathF.Min(cx, dx)) - px, lx1 = MathF.Max(MathF.Max(ax, bx), MathF.Max(cx, dx)) + px;
+                float ly0 = MathF.Min(MathF.Min(ay, by), MathF.Min(cy, dy)) - px, ly1 = MathF.Max(MathF.Max(ay, by), MathF.Max(cy, dy)) + px;
+                UseShapes();
+                Emit(in f, ShapeTexture, (hx - r) * inv + 1f, (hy - r) * inv + 1f, -1f,
+                    lx0, ly0, lx1, ly1, lx0 * inv, ly1 * inv, lx1 * inv, ly0 * inv, in color);
+            }
+        }
+        _clips.Reset(canvas);
+        if (DumpNext != null) Dump(in c, QuadWriter.PlainPixels - plainBefore, QuadWriter.ShapePixels - shapeBefore);
+    }
+
+    /// <summary>The x extent of the convex quad (qx, qy) between window rows ya and yb.</summary>
+    internal static bool SpanAcross(ReadOnlySpan<float> qx, ReadOnlySpan<float> qy, float ya, float yb, out float minX, out float maxX)
+    {
+        minX = float.MaxValue; maxX = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            int j = (i + 1) & 3;
+            float x0 = qx[i], y0 = qy[i], x1 = qx[j], y1 = qy[j];
+            if (y0 >= ya && y0 <= yb) { minX = MathF.Min(minX, x0); maxX = MathF.Max(maxX, x0); }
+            if (y1 == y0) continue;
+            for (int e = 0; e < 2; e++)
+            {
+                float y = e == 0 ? ya : yb;
+                float t = (y - y0) / (y1 - y0);
+                if (t < 0f || t > 1f) continue;
+                float x = x0 + (x1 - x0) * t;
+                minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+            }
+        }
+        return maxX >= minX;
+    }
+}
