@@ -148,7 +148,7 @@ internal sealed partial class DesktopApp : IDisposable
             long t3 = _clock.ElapsedTicks;
             Raylib.EndDrawing();
             NoteStartup();
-            if (_trimHeap) { _trimHeap = false; NativeHeap.Trim(); }
+            if (_trimHeap) { _trimHeap = false; NativeHeap.CollectAndTrim(); }
             long t4 = _clock.ElapsedTicks;
             LastUpdateSeconds = (t1 - t0) / (double)Stopwatch.Frequency;
             LastDrawSeconds = (t2 - t1) / (double)Stopwatch.Frequency;
@@ -176,6 +176,8 @@ internal sealed partial class DesktopApp : IDisposable
     public double FirstPictureSeconds { get; private set; }
     /// <summary>Seconds from process start until the whole atlas was on the GPU.</summary>
     public double ArtReadySeconds => _art?.ReadyAt ?? 0;
+    /// <summary>True once the start-up's work behind the first frames is over (the art in, its cache written, its memory given back).</summary>
+    public bool StartupSettled => _art is not { IsSettled: false };
 
     /// <summary>Wall time of the last whole frame (update, drawing and presenting).</summary>
     public double LastFrameSeconds { get; private set; }

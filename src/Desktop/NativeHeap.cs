@@ -18,6 +18,23 @@ internal static class NativeHeap
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
 
+    private static bool _collectReported;
+
+    /// <summary>
+    /// After a screen change: a full, compacting collection that also gives the managed heap's free space back, then
+    /// <see cref="Trim"/>. The left scene's objects are garbage by now and the cover hides the moment.
+    /// </summary>
+    public static void CollectAndTrim()
+    {
+        var clock = Stopwatch.StartNew();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        double gc = clock.Elapsed.TotalMilliseconds;
+        double trim = Trim();
+        if (_collectReported) return;
+        _collectReported = true;
+        Log.Info($"Memory: after the first screen change, collected in {gc:0.0} ms" + (trim >= 0 ? $" and the C heap trimmed in {trim:0.0} ms." : "."));
+    }
+
     /// <summary>Returns the free pages of every pool of the C heap to the system; the milliseconds it took, or −1 when it cannot.</summary>
     public static double Trim()
     {

@@ -7,7 +7,8 @@ namespace WordLobby.Desktop.Bench;
 /// <summary>
 /// A long session for memory: from the lobby, opens the four games in turn from their lobby cards' navigation, stays
 /// in each, goes back, and after every return to the lobby samples the resident memory and the world's census; the
-/// visits are spread over the given minutes. Prints one line per sample and a summary (growth from the first sample).
+/// visits are spread over the given minutes. Prints one line per sample and a summary (growth from the first sample,
+/// taken once the start-up's work behind the first frames is over).
 /// </summary>
 internal sealed class SessionDriver : IFrameDriver
 {
@@ -35,7 +36,7 @@ internal sealed class SessionDriver : IFrameDriver
         var world = app.World;
         _now = ProcessClock.SinceStart();
         bool settled = SceneLoader.Instance is { IsBusy: false } && world.Scenes.Loaded.All(s => !s.IsUnloading)
-            && ScreenLoading.Instance is not { IsSplashShown: true };
+            && ScreenLoading.Instance is not { IsSplashShown: true } && app.StartupSettled;
         if (!settled) return;
         if (!_inGame)
         {

@@ -50,6 +50,9 @@ internal sealed class ArtLoader : IDisposable
     public bool IsReady { get; private set; }
     /// <summary>The finest mipmap level kept on the GPU (0: all of them).</summary>
     public int FirstLevel { get; private set; }
+    /// <summary>True once the atlas is ready and what followed it is done (the cache written, the memory it took given back).</summary>
+    public bool IsSettled => IsReady && _work == null && _cleanup is not { IsCompleted: false };
+    private Task? _cleanup;
     /// <summary>Seconds from process start until the atlas was ready.</summary>
     public double ReadyAt { get; private set; }
 
@@ -133,7 +136,7 @@ internal sealed class ArtLoader : IDisposable
         IsReady = true;
         Log.Info($"Art: {r.Shown.Length} pictures {(r.FromCache ? "read from the cache" : "drawn")} and packed in {r.Milliseconds} ms; ready {ReadyAt:0.00} s after start.");
         var write = _cacheWrite;
-        _ = Task.Run(async () =>
+        _cleanup = Task.Run(async () =>
         {
             if (write != null) await write.ConfigureAwait(false);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
