@@ -1,8 +1,10 @@
 namespace WordLobby.Desktop.Rendering;
 
 /// <summary>
-/// Shelf packing of rectangles into square pages: tallest first, left to right in rows. Every rectangle keeps
-/// <c>margin</c> free pixels on each side, so neighbours never touch, even at the smaller mipmap levels.
+/// Skyline packing of rectangles into pages of a given width: tallest first, each where its top edge ends highest
+/// up the page (the leftmost of equal places), resting on what is already placed; a rectangle that fits nowhere
+/// opens the next page. Every rectangle keeps <c>margin</c> free pixels on each side, so neighbours never touch,
+/// even at the smaller mipmap levels.
 /// </summary>
 internal static class AtlasPacker
 {
@@ -18,24 +20,68 @@ internal static class AtlasPacker
             .OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
         var result = new Placement[sizes.Count];
         pageHeights = new List<int>();
-        int page = -1, x = 0, y = 0, shelf = 0;
+        // The skyline: runs of the page's width, left to right, each with the height filled below it.
+        var sky = new List<(int X, int Top, int Width)>();
+        int page = -1;
         foreach (int i in order)
         {
             int w = sizes[i].Width + 2 * margin, h = sizes[i].Height + 2 * margin;
             if (w > pageSize || h > pageSize) { result[i] = new Placement(-1, 0, 0); continue; }
-            if (page < 0) { page = 0; pageHeights.Add(0); }
-            if (x + w > pageSize) { y += shelf; x = 0; shelf = 0; }
-            if (y + h > pageSize)
+            if (page < 0 || !TryPlace(sky, pageSize, w, h, out int x, out int y))
             {
                 page++;
                 pageHeights.Add(0);
-                x = 0; y = 0; shelf = 0;
+                sky.Clear();
+                sky.Add((0, 0, pageSize));
+                TryPlace(sky, pageSize, w, h, out x, out y);
             }
             result[i] = new Placement(page, x + margin, y + margin);
-            x += w;
-            shelf = Math.Max(shelf, h);
+            Raise(sky, x, w, y + h);
             pageHeights[page] = Math.Max(pageHeights[page], y + h);
         }
         return result;
+    }
+
+    /// <summary>The place whose top edge ends highest up (then the leftmost) for a w × h rectangle resting on the skyline.</summary>
+    private static bool TryPlace(List<(int X, int Top, int Width)> sky, int pageSize, int w, int h, out int bestX, out int bestY)
+    {
+        bestX = bestY = 0;
+        int bestTop = int.MaxValue;
+        for (int j = 0; j < sky.Count; j++)
+        {
+            int x = sky[j].X;
+            if (x + w > pageSize) break;
+            int y = 0;
+            for (int k = j; k < sky.Count && sky[k].X < x + w; k++) y = Math.Max(y, sky[k].Top);
+            if (y + h > pageSize || y + h >= bestTop) continue;
+            bestTop = y + h;
+            bestX = x;
+            bestY = y;
+        }
+        return bestTop != int.MaxValue;
+    }
+
+    /// <summary>Fills the skyline from x to x + w up to <paramref name="top"/>, merging runs of the same height.</summary>
+    private static void Raise(List<(int X, int Top, int Width)> sky, int x, int w, int top)
+    {
+        var next = new List<(int X, int Top, int Width)>(sky.Count + 2);
+        bool added = false;
+        foreach (var run in sky)
+        {
+            int end = run.X + run.Width;
+            if (end <= x || run.X >= x + w) { Add(next, run); continue; }
+            if (run.X < x) Add(next, (run.X, run.Top, x - run.X));
+            if (!added) { Add(next, (x, top, w)); added = true; }
+            if (end > x + w) Add(next, (x + w, run.Top, end - x - w));
+        }
+        sky.Clear();
+        sky.AddRange(next);
+    }
+
+    private static void Add(List<(int X, int Top, int Width)> runs, (int X, int Top, int Width) run)
+    {
+        if (runs.Count > 0 && runs[^1].Top == run.Top && runs[^1].X + runs[^1].Width == run.X)
+            runs[^1] = (runs[^1].X, run.Top, runs[^1].Width + run.Width);
+        else runs.Add(run);
     }
 }

@@ -102,8 +102,11 @@ internal sealed class SpriteAtlas : IDisposable
         finally { _adopting = false; }
     }
 
-    /// <summary>Side of the white disc every ellipse is drawn with; its centre is the white texel of plain quads.</summary>
-    public const int DiscSize = 512;
+    /// <summary>
+    /// Side of the white disc every ellipse is drawn with; its centre is the white texel of plain quads. The largest
+    /// ellipse in a full-size window is about 160 pixels across, so the disc is always drawn smaller than it is.
+    /// </summary>
+    public const int DiscSize = 256;
 
     /// <summary>A white anti-aliased disc on the atlas (premultiplied), placed with the sprites.</summary>
     public Entry Disc { get; private set; }

@@ -90,6 +90,20 @@ public class AtlasPackerTests
     }
 
     [Fact]
+    public void Short_items_fill_the_room_beside_a_tall_one_so_everything_fits_on_one_page()
+    {
+        // Rows as tall as their tallest item would put the second short item and the wide one on a second page.
+        var sizes = new[] { (60, 80), (40, 30), (40, 30), (100, 20) };
+        var placed = AtlasPacker.Pack(sizes, 100, 0, out var pageHeights);
+        AssertSound(sizes, placed, 100, 0, pageHeights);
+        Assert.Equal(new AtlasPacker.Placement(0, 0, 0), placed[0]);
+        Assert.Equal(new AtlasPacker.Placement(0, 60, 0), placed[1]);
+        Assert.Equal(new AtlasPacker.Placement(0, 60, 30), placed[2]);
+        Assert.Equal(new AtlasPacker.Placement(0, 0, 80), placed[3]);
+        Assert.Equal([100], pageHeights);
+    }
+
+    [Fact]
     public void Results_come_back_in_the_order_the_sizes_were_given()
     {
         var sizes = new[] { (10, 10), (50, 50), (20, 30) };
