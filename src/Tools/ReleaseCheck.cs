@@ -115,7 +115,7 @@ public static class ReleaseCheck
         }
         else if (rid.StartsWith("win-", StringComparison.Ordinal))
         {
-            files["WordLobby.exe"] = (e, _, _, p) => Binary(e, p, Format.Pe, Kind.Program, arch.Value, mustRun: false);
+            files["WordLobby.exe"] = (e, _, _, p) => Binary(e, p, Format.Pe, Kind.Program, arch.Value, mustRun: false, windowed: true);
             files["raylib.dll"] = (e, _, _, p) => Binary(e, p, Format.Pe, Kind.Library, arch.Value, mustRun: false);
         }
         else if (rid.StartsWith("osx-", StringComparison.Ordinal))
@@ -216,9 +216,10 @@ public static class ReleaseCheck
     public enum Arch { X64, Arm64 }
 
     /// <summary>What an executable file's header says, or null when it is none of the three formats.</summary>
-    public sealed record Header(Format Format, Kind Kind, IReadOnlyList<Arch?> Arches, string Detail);
+    /// <param name="Console">A Windows program of the console subsystem (a console window opens beside it when started from the desktop).</param>
+    public sealed record Header(Format Format, Kind Kind, IReadOnlyList<Arch?> Arches, string Detail, bool Console = false);
 
-    private static string Binary(Entry e, List<string> problems, Format format, Kind kind, Arch arch, bool mustRun)
+    private static string Binary(Entry e, List<string> problems, Format format, Kind kind, Arch arch, bool mustRun, bool windowed = false)
     {
         var h = ReadHeader(e.Head);
         if (h == null) { problems.Add($"{e.Path} is not an ELF, PE or Mach-O file"); return "unknown"; }
@@ -226,6 +227,7 @@ public static class ReleaseCheck
         if (h.Kind != kind) problems.Add($"{e.Path} is a {h.Kind.ToString().ToLowerInvariant()}, not a {kind.ToString().ToLowerInvariant()}");
         if (!h.Arches.Contains(arch)) problems.Add($"{e.Path} is built for {string.Join(" and ", h.Arches.Select(a => a?.ToString() ?? "another processor"))}, not {arch}");
         if (mustRun && !e.Executable) problems.Add($"{e.Path} may not be run (no executable bit)");
+        if (windowed && h.Console) problems.Add($"{e.Path} is a console program: a console window would open beside the game");
         return $"{h.Format} {h.Kind.ToString().ToLowerInvariant()} for {string.Join("+", h.Arches.Select(a => a?.ToString() ?? "?"))}{h.Detail}";
     }
 
@@ -261,7 +263,7 @@ public static class ReleaseCheck
         bool plus = BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(pe + 24)) == 0x20B;
         int subsystem = BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(pe + 24 + 68));
         string detail = (plus ? ", PE32+" : ", 32-bit PE") + (dll ? "" : subsystem switch { 2 => ", window program", 3 => ", console program", _ => $", subsystem {subsystem}" });
-        return new Header(Format.Pe, dll ? Kind.Library : Kind.Program, [plus ? arch : null], detail);
+        return new Header(Format.Pe, dll ? Kind.Library : Kind.Program, [plus ? arch : null], detail, Console: !dll && subsystem == 3);
     }
 
     private static Arch? MachArch(int cpu) => cpu switch { 0x01000007 => Arch.X64, 0x0100000C => Arch.Arm64, _ => null };

@@ -54,7 +54,7 @@ public sealed class ReleaseCheckTests : IDisposable
         return b;
     }
 
-    private static byte[] Pe(ushort machine, bool dll, bool plus = true)
+    private static byte[] Pe(ushort machine, bool dll, bool plus = true, ushort subsystem = 2)
     {
         var b = new byte[0x40 + 24 + 96];
         b[0] = (byte)'M'; b[1] = (byte)'Z';
@@ -63,7 +63,7 @@ public sealed class ReleaseCheckTests : IDisposable
         BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(0x44), machine);
         BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(0x40 + 22), (ushort)(dll ? 0x2022 : 0x22));
         BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(0x40 + 24), (ushort)(plus ? 0x20B : 0x10B));
-        BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(0x40 + 24 + 68), 3);
+        BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(0x40 + 24 + 68), subsystem);
         return b;
     }
 
@@ -195,6 +195,7 @@ public sealed class ReleaseCheckTests : IDisposable
         { "osx-x64", "a library in the program's place", "MacOS/word-lobby is a library, not a program" },
         { "win-x64", "a 32-bit library", "raylib.dll is built for another processor, not X64" },
         { "win-x64", "the Linux library", "raylib.dll is Elf, not Pe" },
+        { "win-x64", "a console program", "WordLobby.exe is a console program" },
         { "linux-x64", "a library in the program's place", "word-lobby is a library, not a program" },
         { "linux-x64", "a file too many", "notes.txt is not one of the files" },
         { "linux-x64", "an icon of the wrong size", "word-lobby.png is 128 × 128, not 256 × 256" },
@@ -223,6 +224,7 @@ public sealed class ReleaseCheckTests : IDisposable
             case "a library in the program's place" when rid.StartsWith("osx", StringComparison.Ordinal): files[App + "MacOS/word-lobby"] = (MachO(cpu, program: false), true); break;
             case "a 32-bit library": files["raylib.dll"] = (Pe(0x14C, dll: true, plus: false), false); break;
             case "the Linux library": files["raylib.dll"] = (Elf(0x3E, program: false), false); break;
+            case "a console program": files["WordLobby.exe"] = (Pe(0x8664, dll: false, subsystem: 3), false); break;
             case "a library in the program's place": files["word-lobby"] = (Elf(0x3E, program: false), true); break;
             case "a file too many": files["notes.txt"] = ("x"u8.ToArray(), false); break;
             case "an icon of the wrong size": files["word-lobby.png"] = (Png(128), false); break;
