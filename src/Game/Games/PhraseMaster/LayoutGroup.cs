@@ -23,7 +23,10 @@ namespace Korvel.Phrase
         {
             if (LayoutType == LayoutType.NONE) return;
             childList.Clear();
-            foreach (var c in Node.Children) if (c.ActiveSelf && !c.IsDestroyed) childList.Add(c);
+            // By index: a foreach through the read-only list boxes its enumerator, and this may run every frame.
+            var children = Node.Children;
+            for (int i = 0; i < children.Count; i++)
+                if (children[i] is { ActiveSelf: true, IsDestroyed: false } c) childList.Add(c);
             int n = childList.Count;
             for (int i = 0; i < n; i++)
             {

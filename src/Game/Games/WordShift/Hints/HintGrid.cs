@@ -20,8 +20,10 @@ public sealed class HintGrid : Component
     public void Rebuild()
     {
         _shown.Clear();
-        foreach (var c in Node.Children)
-            if (c.ActiveSelf && !c.IsDestroyed) _shown.Add(c);
+        // By index: a foreach through the read-only list boxes its enumerator, every frame.
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is { ActiveSelf: true, IsDestroyed: false } c) _shown.Add(c);
         int n = _shown.Count;
         if (n == 0) return;
         int rows = n <= PerRow ? 1 : 2;
