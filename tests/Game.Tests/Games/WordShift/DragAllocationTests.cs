@@ -31,4 +31,23 @@ public class DragAllocationTests
         Assert.Equal(free, held);
         host.Release();
     }
+
+    [Fact]
+    public void A_steady_frame_of_a_level_with_hints_allocates_nothing()
+    {
+        using var rig = new ShiftRig(DragAndSnapTests.ThreeLetters);
+        var host = rig.Host;
+        host.Step(1f);
+        Assert.NotNull(host.Find<HintGrid>());                 // the hint row lays itself out every frame
+        for (int i = 0; i < 30; i++) host.Frame();
+        long Window()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 120; i++) host.Frame();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // A per-frame allocation shows in every window; the least of three leaves out a one-off byte count of the
+        // runtime's (a collection of another test's garbage running meanwhile can show in this thread's count).
+        Assert.Equal(0, new[] { Window(), Window(), Window() }.Min());
+    }
 }
