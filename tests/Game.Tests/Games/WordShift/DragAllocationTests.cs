@@ -20,12 +20,15 @@ public class DragAllocationTests
         using var rig = new ShiftRig(DragAndSnapTests.ThreeLetters);
         var host = rig.Host;
         var from = GameHost.CentreOf(WordShiftMoves.ColumnNode(host, 1));
+        // The least of three windows: a per-frame allocation shows in every one, while a one-off byte count of the
+        // runtime's (a background collection of another test's garbage running meanwhile) shows in one at most.
+        long Least() => new[] { FramesOfMoves(host, from), FramesOfMoves(host, from), FramesOfMoves(host, from) }.Min();
         FramesOfMoves(host, from);
-        long free = FramesOfMoves(host, from);
+        long free = Least();
 
         host.Press(from);
         FramesOfMoves(host, from);
-        long held = FramesOfMoves(host, from);
+        long held = Least();
         Assert.True(ShiftRig.Column(1)._swipeControl!.isHeldDown);
         Assert.NotEqual(0f, ShiftRig.Column(1).Node.LocalPosition.Y);
         Assert.Equal(free, held);
