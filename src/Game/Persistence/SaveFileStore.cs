@@ -129,21 +129,38 @@ public sealed class SaveFileStore
         if (names.Length == 0) return false;
 
         string? savedHash = onDisk != null ? Hash(onDisk) : null;
-        var runs = new List<(string Name, SaveGameProgress Run)>();
+        var runs = new List<(string Name, string Stamp, SaveGameProgress Run)>();
+        var stamps = new HashSet<string>(StringComparer.Ordinal);
+        var notOurs = new List<string>();
+        int waiting = 0;
         foreach (string name in names)
         {
             string path = Path.Combine(DataFolder, name);
-            int adding = name.IndexOf(AddingMark, StringComparison.Ordinal);
-            if (adding >= 0 && name[(adding + AddingMark.Length)..] == savedHash)
+            if (!TrySplitRunName(name, out string stamp, out string? addingHash))
             {
-                // Added before a crash or a failed removal: the save on disk already holds it.
-                TryDelete(path);
+                notOurs.Add(name);
                 continue;
             }
-            var read = WordLobby.Platform.Storage.DataFile.Read(path, NrbfSaveReader.MaxBytes);
+            if (addingHash != null && addingHash == savedHash)
+            {
+                // Added before a crash or a failed removal: the save on disk already holds it. It must be gone before
+                // the save changes, or a later start would take it for one not added yet.
+                BeforeChange?.Invoke();
+                if (!TryDelete(path)) _addedRuns.Add(path);
+                continue;
+            }
+            // One record per name stamp at a start (two of one stamp would be renamed to the same name), and a bounded
+            // number of them: the others wait for the next starts.
+            if (runs.Count >= MaxRunsPerStart || stamps.Contains(stamp))
+            {
+                waiting++;
+                continue;
+            }
+            var read = WordLobby.Platform.Storage.DataFile.Read(path, NrbfSaveReader.MaxBytes, onlyItsOwn: true);
             if (read.IsRead && NrbfSaveReader.TryRead(read.Bytes, out SaveGameProgress? run))
             {
-                runs.Add((name, run));
+                runs.Add((name, stamp, run));
+                stamps.Add(stamp);
                 continue;
             }
             if (read.Kind == WordLobby.Platform.Storage.DataFileReadKind.Unavailable)
@@ -156,20 +173,24 @@ public sealed class SaveFileStore
                 ? $"The progress of an earlier run in {path} could not be read ({read.Problem ?? "not a progress record"}); kept it as {aside}."
                 : $"The progress of an earlier run in {path} could not be read ({read.Problem ?? "not a progress record"}) and could not be kept aside ({error}).");
         }
+        if (notOurs.Count > 0)
+            _log($"{notOurs.Count} file(s) named like a run's progress record are not records this game writes and are left alone (such as {Path.Combine(DataFolder, notOurs[0])}).");
+        if (waiting > 0)
+            _log($"The progress of {waiting} more earlier run(s) waits for the next start.");
         if (runs.Count == 0) return false;
 
         SaveGameProgress merged = saved;
-        foreach (var (_, run) in runs) merged = SaveMerge.AddRun(merged, run);
+        foreach (var (_, _, run) in runs) merged = SaveMerge.AddRun(merged, run);
         byte[] bytes = NrbfSaveWriter.Write(merged);
         string hash = Hash(bytes);
         var marked = new List<(string From, string To)>();
         try
         {
-            foreach (var (name, _) in runs)
+            foreach (var (name, stamp, _) in runs)
             {
-                int adding = name.IndexOf(AddingMark, StringComparison.Ordinal);
                 string from = Path.Combine(DataFolder, name);
-                string to = Path.Combine(DataFolder, (adding >= 0 ? name[..adding] : name) + AddingMark + hash);
+                string to = Path.Combine(DataFolder, FileName + RunMark + stamp + AddingMark + hash);
+                BeforeChange?.Invoke();
                 File.Move(from, to);
                 marked.Add((from, to));
             }
@@ -185,11 +206,41 @@ public sealed class SaveFileStore
             return false;
         }
         foreach (var (_, to) in marked)
+        {
+            BeforeChange?.Invoke();
             if (!TryDelete(to)) _addedRuns.Add(to);
+        }
         _log($"Added the progress of {runs.Count} earlier run(s) whose save could not be opened to {FilePath}: {string.Join(", ", runs.Select(r => r.Name))}.");
         record = merged;
         return true;
     }
+
+    /// <summary>At most this many runs' records are added at one start, so a folder full of them cannot stall it.</summary>
+    internal const int MaxRunsPerStart = 64;
+
+    /// <summary>Runs before each rename or removal of a run's record while records are added (tests only).</summary>
+    internal Action? BeforeChange { get; set; }
+
+    /// <summary>
+    /// A name this game gives a run's record: the save's name, <see cref="RunMark"/>, a UTC stamp with an optional
+    /// "-N", and maybe <see cref="AddingMark"/> with a 16-digit hash. Anything else is not one of them.
+    /// </summary>
+    private bool TrySplitRunName(string name, out string stamp, out string? addingHash)
+    {
+        stamp = "";
+        addingHash = null;
+        string prefix = FileName + RunMark;
+        if (!name.StartsWith(prefix, StringComparison.Ordinal)) return false;
+        var match = RunNamePattern.Match(name, prefix.Length);
+        if (!match.Success || match.Index != prefix.Length) return false;
+        stamp = match.Groups["stamp"].Value;
+        addingHash = match.Groups["hash"].Success ? match.Groups["hash"].Value : null;
+        return true;
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex RunNamePattern = new(
+        @"\G(?<stamp>[0-9]{8}T[0-9]{6}Z(-[0-9]{1,9})?)(\.adding-(?<hash>[0-9a-f]{16}))?\z",
+        System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     /// <summary>The short hash of a save's bytes that names a record being added to it.</summary>
     internal static string Hash(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
@@ -203,10 +254,24 @@ public sealed class SaveFileStore
         bool first = _runPath == null;
         if (first)
         {
+            // A stamp no file of the folder uses yet, in any form (a record being added, kept aside, half written): with
+            // the clock set back, or several runs in one second, a run must never replace or share an earlier run's name.
             string stamp = _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-            string path = FilePath + RunMark + stamp;
-            for (int n = 2; Path.Exists(path) && n < 1000; n++) path = $"{FilePath}{RunMark}{stamp}-{n}";
-            _runPath = path;
+            var used = new HashSet<string>(StringComparer.Ordinal);
+            string prefix = FileName + RunMark;
+            try
+            {
+                foreach (string entry in Directory.EnumerateFileSystemEntries(DataFolder, prefix + "*"))
+                {
+                    string rest = Path.GetFileName(entry)[prefix.Length..];
+                    int dot = rest.IndexOf('.');
+                    used.Add(dot >= 0 ? rest[..dot] : rest);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            string free = stamp;
+            for (int n = 2; used.Contains(free) || Path.Exists(FilePath + RunMark + free); n++) free = $"{stamp}-{n}";
+            _runPath = FilePath + RunMark + free;
         }
         try
         {

@@ -34,16 +34,25 @@ public static class DataFile
     /// <summary>The mark in the name of a file kept aside: "settings.json.unreadable-20261222T120000Z".</summary>
     public const string AsideMark = ".unreadable-";
 
-    /// <summary>Reads the whole file if it is a regular file of at most <paramref name="maxBytes"/> bytes.</summary>
-    public static DataFileRead Read(string path, long maxBytes)
+    /// <summary>
+    /// Reads the whole file if it is a regular file of at most <paramref name="maxBytes"/> bytes. With
+    /// <paramref name="onlyItsOwn"/> a link in its place, or a file that has other names too (a hard link), is refused
+    /// as <see cref="DataFileReadKind.Unusable"/>: for files only the game makes, always whole and under one name, so
+    /// that such a name can never be a second way to the same content (the save read again as something else).
+    /// </summary>
+    public static DataFileRead Read(string path, long maxBytes, bool onlyItsOwn = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        if (onlyItsOwn && LinkTarget(path) is { } linked)
+            return new DataFileRead(DataFileReadKind.Unusable, null, $"it is a link to {linked}, not a file of its own");
         SafeFileHandle handle;
         var opened = Open(path, out handle);
         if (opened.Kind != DataFileReadKind.Read) return opened;
         using (handle)
         {
+            if (onlyItsOwn && OperatingSystem.IsLinux() && LinkCount(handle) is > 1 and var names)
+                return new DataFileRead(DataFileReadKind.Unusable, null, $"it has {names} names (a hard link), not one of its own");
             try
             {
                 using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
@@ -244,6 +253,25 @@ public static class DataFile
         }
         handle = opened;
         return new DataFileRead(DataFileReadKind.Read, null, null);
+    }
+
+    /// <summary>How many names the open file has (statx), or 0 when the system does not say.</summary>
+    private static unsafe uint LinkCount(SafeFileHandle handle)
+    {
+        byte* buffer = stackalloc byte[256];
+        bool added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            const int AT_EMPTY_PATH = 0x1000;
+            const uint STATX_NLINK = 0x4;
+            return statx((int)handle.DangerousGetHandle(), "", AT_EMPTY_PATH, STATX_NLINK, buffer) == 0 ? *(uint*)(buffer + 16) : 0; // stx_nlink
+        }
+        catch (EntryPointNotFoundException) { return 0; }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
     }
 
     private static unsafe bool IsRegularFile(SafeFileHandle handle, out string kind)

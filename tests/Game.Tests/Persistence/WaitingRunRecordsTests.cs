@@ -1,0 +1,204 @@
+using System.Runtime.InteropServices;
+using WordLobby.Persistence;
+using WordLobby.Tests.Shared;
+
+namespace WordLobby.Game.Tests.Persistence;
+
+/// <summary>
+/// The records that runs which could not open the save left beside it wait for a start that can: whatever else lies
+/// among them (links, damaged files, tampered names, thousands of them, a kill half-way), each run's progress reaches
+/// the save exactly once, and nothing else does.
+/// </summary>
+public sealed class WaitingRunRecordsTests : IDisposable
+{
+    private const string Stamp = "20261225T100000Z";
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waiting-runs-" + Guid.NewGuid().ToString("N"));
+
+    public WaitingRunRecordsTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private string SavePath => Path.Combine(_folder, SaveFileStore.DefaultFileName);
+
+    private string RunPath(string suffix) => SavePath + SaveFileStore.RunMark + suffix;
+
+    private void WriteSave(int coins) => Assert.True(new SaveFileStore(_folder, _ => { }).Save(new SaveGameProgress { TotalCoin = coins }));
+
+    private void WriteRun(string suffix, int coins) => File.WriteAllBytes(RunPath(suffix), NrbfSaveWriter.Write(new SaveGameProgress { TotalCoin = coins }));
+
+    private int Load(List<string>? log = null) => new SaveFileStore(_folder, l => log?.Add(l)).LoadOrEmpty().TotalCoin;
+
+    private string[] RunRecords() => Directory.GetFileSystemEntries(_folder, "data.ss.run-*")
+        .Where(p => !p.Contains(WordLobby.Platform.Storage.DataFile.AsideMark, StringComparison.Ordinal)).Select(Path.GetFileName).OfType<string>().Order().ToArray();
+
+    /// <summary>Starts until one adds nothing more; the coins then, and how many starts added something.</summary>
+    private (int Coins, int Starts) LoadUntilSettled()
+    {
+        int starts = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            var log = new List<string>();
+            int coins = Load(log);
+            if (!log.Any(l => l.StartsWith("Added the progress", StringComparison.Ordinal))) return (coins, starts);
+            starts++;
+        }
+        throw new InvalidOperationException("the records never settled");
+    }
+
+    [Theory]
+    [InlineData("a link to the save")]
+    [InlineData("a hard link to the save")]
+    [InlineData("a link to nothing")]
+    [InlineData("a pipe")]
+    [InlineData("a folder")]
+    [InlineData("cut short")]
+    [InlineData("over the size limit")]
+    [InlineData("unreadable now")]
+    public void A_waiting_record_that_is_not_a_whole_record_of_its_own_adds_nothing_and_holds_back_no_other(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        WriteSave(700);
+        WriteRun(Stamp, 30);
+        string odd = RunPath("20261225T110000Z");
+        byte[] whole = NrbfSaveWriter.Write(new SaveGameProgress { TotalCoin = 5 });
+        switch (what)
+        {
+            case "a link to the save": File.CreateSymbolicLink(odd, SavePath); break;
+            case "a hard link to the save": Assert.Equal(0, link(SavePath, odd)); break;
+            case "a link to nothing": HostileFiles.LinkToNothing(odd); break;
+            case "a pipe": HostileFiles.MakePipe(odd); break;
+            case "a folder": Directory.CreateDirectory(odd); break;
+            case "cut short": File.WriteAllBytes(odd, whole[..(whole.Length / 2)]); break;
+            case "over the size limit": File.WriteAllBytes(odd, [.. whole, .. new byte[NrbfSaveReader.MaxBytes]]); break;
+            case "unreadable now": File.WriteAllBytes(odd, whole); HostileFiles.MakeUnreadable(odd); break;
+        }
+
+        // A file its user may not read is only unreadable to another user when the tests run as root.
+        Func<int> load = what == "unreadable now" ? () => HostileFiles.AsOtherUser(() => Load()) : () => Load();
+        var (coins, _) = what == "unreadable now" ? HostileFiles.AsOtherUser(LoadUntilSettled) : LoadUntilSettled();
+
+        // Never the save added to itself through another name; the good run is added once and its record is gone.
+        Assert.Equal(730, coins);
+        Assert.Equal(730, load());
+        Assert.DoesNotContain(Path.GetFileName(RunPath(Stamp)), RunRecords());
+        if (what == "unreadable now")
+        {
+            // Left as it is for a start that can open it, which then adds it once.
+            Assert.Equal([Path.GetFileName(odd)], RunRecords());
+            Assert.Equal(735, Load());
+            Assert.Equal(735, Load());
+        }
+        // A folder is no file: it is passed over, never taken for a record.
+        Assert.Equal(what == "a folder" ? [Path.GetFileName(odd)] : [], RunRecords());
+    }
+
+    [Theory]
+    [InlineData("a record of the same stamp left half added", "20261225T100000Z.adding-0123456789abcdef", 735)]
+    [InlineData("a name too long to be marked", "20261225T100000Z-1" + "0000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000", 705)]
+    [InlineData("a name the game never writes", "../saved-elsewhere", 705)]
+    [InlineData("a hash that is not one", "20261225T100000Z-2.adding-not-a-hash", 705)]
+    public void Tampered_or_colliding_names_never_hold_back_the_other_records(string what, string suffix, int expected)
+    {
+        _ = what;
+        WriteSave(700);
+        WriteRun(Stamp, 5);
+        string name = Path.GetFileName(RunPath(suffix.Replace('/', '-')));
+        if (name.Length > 255) name = name[..255];
+        File.WriteAllBytes(Path.Combine(_folder, name), NrbfSaveWriter.Write(new SaveGameProgress { TotalCoin = 30 }));
+
+        var (coins, _) = LoadUntilSettled();
+
+        Assert.Equal(expected, coins);
+        Assert.Equal(expected, Load());
+        // A name the game does not write is left alone, never deleted; every record it wrote is gone.
+        Assert.Equal(expected == 735 ? [] : [name], RunRecords());
+    }
+
+    [Fact]
+    public void Thousands_of_waiting_records_are_added_a_bounded_number_at_each_start_and_each_once()
+    {
+        WriteSave(700);
+        const int runs = 3 * SaveFileStore.MaxRunsPerStart + 5;
+        for (int i = 0; i < runs; i++) WriteRun($"{Stamp}-{i + 2}", 1);
+
+        var log = new List<string>();
+        Assert.Equal(700 + SaveFileStore.MaxRunsPerStart, Load(log));
+        Assert.Single(log, l => l.Contains($"{runs - SaveFileStore.MaxRunsPerStart} more earlier run(s) waits", StringComparison.Ordinal));
+
+        var (coins, starts) = LoadUntilSettled();
+        Assert.Equal(700 + runs, coins);
+        Assert.Equal(3, starts);
+        Assert.Empty(RunRecords());
+    }
+
+    /// <summary>
+    /// A kill at each rename, the replacement of the save and each removal while three records are added (one earned
+    /// coins and a level, one earned nothing, one is damaged): the starts after it hold each run's progress once.
+    /// </summary>
+    [Fact]
+    public void A_kill_at_any_step_of_adding_the_records_adds_each_exactly_once()
+    {
+        for (int killAt = 0; ; killAt++)
+        {
+            foreach (string entry in Directory.GetFileSystemEntries(_folder)) File.Delete(entry);
+            var saved = new SaveGameProgress { TotalCoin = 700, TotalTrophy = 2 };
+            saved.GameData.Add(SaveSamples.Entry(GameIds.WordTube, 9));
+            Assert.True(new SaveFileStore(_folder, _ => { }).Save(saved));
+            var earned = new SaveGameProgress { TotalCoin = 30, TotalTrophy = 1 };
+            earned.GameData.Add(SaveSamples.Entry(GameIds.WordShift, 4));
+            File.WriteAllBytes(RunPath(Stamp), NrbfSaveWriter.Write(earned));
+            WriteRun("20261225T100500Z", 0);
+            File.WriteAllBytes(RunPath("20261225T101000Z"), [1, 2, 3]);
+
+            int step = 0;
+            void Step() { if (step++ == killAt) throw new InvalidOperationException("killed"); }
+            var first = new SaveFileStore(_folder, _ => { }) { BeforeChange = Step, BeforeReplace = Step };
+            bool killed = false;
+            try { first.TryLoad(out _); }
+            catch (InvalidOperationException) { killed = true; }
+
+            for (int start = 0; start < 2; start++)
+            {
+                var record = new SaveFileStore(_folder, _ => { }).LoadOrEmpty();
+                Assert.True((730, 3) == (record.TotalCoin, record.TotalTrophy), $"kill at step {killAt}, start {start}: {record.TotalCoin} coins, {record.TotalTrophy} trophies");
+                Assert.Equal(9, ProgressRecordRules.GetGameData(record, GameIds.WordTube)!.UserShowLevel);
+                Assert.Equal(4, ProgressRecordRules.GetGameData(record, GameIds.WordShift)!.UserShowLevel);
+            }
+            Assert.Empty(RunRecords());
+            if (!killed) break;
+            Assert.True(killAt < 20, "the steps never ended");
+        }
+    }
+
+    /// <summary>
+    /// The clock set back or stuck while runs cannot open the save: a new run's record never takes a name an earlier
+    /// record has (in any form), so none is replaced, and every one is added once.
+    /// </summary>
+    [Fact]
+    public void Runs_on_a_clock_that_repeats_itself_never_replace_an_earlier_run_s_record()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        WriteSave(700);
+        WriteRun(Stamp, 1);
+        for (int n = 2; n < 1000; n++) WriteRun(n == 500 ? $"{Stamp}-500.adding-0123456789abcdef" : $"{Stamp}-{n}", 1);
+        HostileFiles.MakeUnreadable(SavePath);
+        var stuck = new DateTime(2026, 12, 25, 10, 0, 0, DateTimeKind.Utc);
+        HostileFiles.AsOtherUser(() =>
+        {
+            var blocked = new SaveFileStore(_folder, _ => { }, utcNow: () => stuck);
+            Assert.False(blocked.TryLoad(out _));
+            Assert.True(blocked.Save(new SaveGameProgress { TotalCoin = 40 }));
+            return 0;
+        });
+        File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        Assert.Equal(700 + 999 + 40, LoadUntilSettled().Coins);
+        Assert.Empty(RunRecords());
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
+}
