@@ -199,6 +199,43 @@ public sealed class WaitingRunRecordsTests : IDisposable
         Assert.Empty(RunRecords());
     }
 
+    /// <summary>
+    /// A record the save already holds (a kill came after the new save and before the removal) that this run may not
+    /// remove, as in a shared folder with the sticky bit where another user made it: the save must not change while it
+    /// is there, or the next start would take the changed save for one that does not hold it and add it again.
+    /// </summary>
+    [Fact]
+    public void A_record_the_save_already_holds_that_cannot_be_removed_keeps_the_save_from_changing()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root") return;
+        var saved = new SaveGameProgress { TotalCoin = 730 };
+        byte[] bytes = NrbfSaveWriter.Write(saved);
+        File.WriteAllBytes(SavePath, bytes);
+        string done = RunPath(Stamp + SaveFileStore.AddingMark + SaveFileStore.Hash(bytes));
+        WriteRun(Stamp + SaveFileStore.AddingMark + SaveFileStore.Hash(bytes), 30);
+        Assert.Equal(0, chown(SavePath, 65534, 65534));
+        File.SetUnixFileMode(_folder, (UnixFileMode)0x3FF); // rwxrwxrwt: only a file's owner may remove it
+
+        var log = new List<string>();
+        HostileFiles.AsOtherUser(() =>
+        {
+            var store = new SaveFileStore(_folder, log.Add);
+            Assert.Equal(730, store.LoadOrEmpty().TotalCoin);
+            Assert.False(store.Save(new SaveGameProgress { TotalCoin = 733 }));
+            return 0;
+        });
+        Assert.True(File.Exists(done), "the record was removed after all");
+        Assert.Contains(log, l => l.Contains("cannot be removed", StringComparison.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+
+        // The next start that can remove it does, and adds nothing twice.
+        Assert.Equal(730, Load());
+        Assert.Empty(RunRecords());
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int chown([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint owner, uint group);
+
     [DllImport("libc", SetLastError = true)]
     private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
 }
