@@ -75,6 +75,53 @@ public class CrashSafetyTests : IDisposable
         Assert.Equal(0, next.ExitCode);
     }
 
+    /// <summary>
+    /// Records of runs that could not open the save wait beside it; the game is killed at the start that adds them,
+    /// at moments spread over the renames, the replacement of the save and the removals (the first renamed record seen
+    /// is the cue). Whatever was cut short, the starts after it hold each run's coins exactly once.
+    /// </summary>
+    [Fact]
+    public void Killing_the_game_while_it_adds_waiting_runs_to_the_save_adds_each_exactly_once()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string tool = Path.Combine(AppContext.BaseDirectory, "WordLobby.Tools.dll");
+        const int runs = 60;
+        int killedInside = 0;
+        for (int round = 0; round < 16; round++)
+        {
+            foreach (string entry in Directory.GetFileSystemEntries(_dir)) File.Delete(entry);
+            Assert.True(new SaveFileStore(_dir, _ => { }).Save(new SaveGameProgress { TotalCoin = 700 }));
+            for (int i = 0; i < runs; i++)
+                File.WriteAllBytes(Path.Combine(_dir, $"data.ss{SaveFileStore.RunMark}20261225T100000Z-{i + 2}"), NrbfSaveWriter.Write(new SaveGameProgress { TotalCoin = 1 + i % 3 }));
+            int earned = Enumerable.Range(0, runs).Sum(i => 1 + i % 3);
+
+            using (var p = StartStress(tool, "0"))
+            {
+                var cue = Stopwatch.StartNew();
+                while (!p.HasExited && cue.Elapsed < TimeSpan.FromSeconds(20) && !Directory.EnumerateFiles(_dir, "*" + SaveFileStore.AddingMark + "*").Any()) { }
+                // Straight to the process: Process.Kill looks for child processes first, which takes longer than the adding.
+                var wait = Stopwatch.StartNew();
+                while (wait.Elapsed.TotalMilliseconds < round * round * 0.06) { }
+                kill(p.Id, 9);
+                p.WaitForExit();
+                if (Directory.EnumerateFiles(_dir, "*" + SaveFileStore.AddingMark + "*").Any()) killedInside++;
+            }
+
+            for (int start = 0; start < 2; start++)
+            {
+                int coins = new SaveFileStore(_dir, _ => { }).LoadOrEmpty().TotalCoin;
+                Assert.True(coins == 700 + earned, $"round {round}, start {start} after the kill: {coins} coins, not {700 + earned}");
+            }
+            Assert.Empty(Directory.GetFiles(_dir, "data.ss" + SaveFileStore.RunMark + "*"));
+            Assert.Empty(Directory.GetFiles(_dir, "*.unreadable-*"));
+        }
+        // The cue works: most kills land while records are being added, not before or after.
+        Assert.True(killedInside >= 3, $"only {killedInside} kills landed inside the adding");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
+
     private Process StartStress(string tool, string maxSaves)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
