@@ -14,7 +14,9 @@ namespace WordLobby.Persistence;
 /// progress, so its record holds only what was earned in it; the next load that can open the save adds every such
 /// record to it (<see cref="SaveMerge.AddRun"/>) and removes them. So that a crash can never add one twice, each is
 /// first renamed with the hash of the save about to be written ("….adding-HASH"); a leftover of that name is done
-/// once the save on disk has that hash, and is added again otherwise.
+/// once the save on disk has that hash, and is added again otherwise (or, when it is not taken at that start, goes
+/// back to its plain name before the save changes). Only plain files of their own under these names are taken, at most
+/// <see cref="MaxRunsPerStart"/> at a start.
 /// </para>
 /// </summary>
 public sealed class SaveFileStore
@@ -154,6 +156,7 @@ public sealed class SaveFileStore
             if (runs.Count >= MaxRunsPerStart || stamps.Contains(stamp))
             {
                 waiting++;
+                Unmark(path, addingHash);
                 continue;
             }
             var read = WordLobby.Platform.Storage.DataFile.Read(path, NrbfSaveReader.MaxBytes, onlyItsOwn: true);
@@ -166,6 +169,7 @@ public sealed class SaveFileStore
             if (read.Kind == WordLobby.Platform.Storage.DataFileReadKind.Unavailable)
             {
                 _log($"The progress of an earlier run in {path} cannot be opened now ({read.Problem}); it is left for a later start.");
+                Unmark(path, addingHash);
                 continue;
             }
             string? aside = WordLobby.Platform.Storage.DataFile.KeepAside(path, out string? error, _utcNow);
@@ -200,7 +204,9 @@ public sealed class SaveFileStore
         {
             foreach (var (from, to) in marked)
             {
-                try { File.Move(to, from); } catch (Exception back) when (back is IOException or UnauthorizedAccessException) { }
+                // Back under its plain name: a mark of a save that was never written must not outlive this start.
+                string plain = PlainRunPath(to);
+                try { File.Move(to, Path.Exists(plain) ? from : plain); } catch (Exception back) when (back is IOException or UnauthorizedAccessException) { }
             }
             _log($"The progress of {runs.Count} earlier run(s) could not be added to {FilePath} ({e.Message}); it is kept for a later start.");
             return false;
@@ -213,6 +219,28 @@ public sealed class SaveFileStore
         _log($"Added the progress of {runs.Count} earlier run(s) whose save could not be opened to {FilePath}: {string.Join(", ", runs.Select(r => r.Name))}.");
         record = merged;
         return true;
+    }
+
+    /// <summary>A run's record without the mark of a save it was being added to.</summary>
+    private string PlainRunPath(string path)
+    {
+        string name = Path.GetFileName(path);
+        int adding = name.IndexOf(AddingMark, StringComparison.Ordinal);
+        return adding < 0 ? path : Path.Combine(DataFolder, name[..adding]);
+    }
+
+    /// <summary>
+    /// A record marked for a save other than the one on disk was never added (a kill came before that save was
+    /// written). Left for a later start, it goes back to its plain name before this run's saves change the save: were
+    /// one of them by chance the very save it was marked for, a later start would take it for added.
+    /// </summary>
+    private void Unmark(string path, string? addingHash)
+    {
+        if (addingHash == null) return;
+        string plain = PlainRunPath(path);
+        if (Path.Exists(plain)) return;
+        try { File.Move(path, plain); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>At most this many runs' records are added at one start, so a folder full of them cannot stall it.</summary>

@@ -174,6 +174,32 @@ public sealed class WaitingRunRecordsTests : IDisposable
     }
 
     /// <summary>
+    /// A kill left a record renamed for a save that never reached the disk, and the next start cannot write the save
+    /// with it added (the disk full for a moment) and goes on playing. That record must not keep the mark of the save
+    /// it was meant for: if the save that run writes happens to be the very same record, a later start would take
+    /// the run for added and drop what it earned.
+    /// </summary>
+    [Fact]
+    public void A_record_left_marked_for_a_save_that_never_came_is_not_taken_for_added_when_a_later_save_matches()
+    {
+        WriteSave(700);
+        var run = new SaveGameProgress { TotalCoin = 30 };
+        byte[] meant = NrbfSaveWriter.Write(SaveMerge.AddRun(new SaveGameProgress { TotalCoin = 700 }, run));
+        File.WriteAllBytes(RunPath(Stamp + SaveFileStore.AddingMark + SaveFileStore.Hash(meant)), NrbfSaveWriter.Write(run));
+
+        var full = new SaveFileStore(_folder, _ => { }) { BeforeReplace = () => throw new IOException("No space left on device") };
+        Assert.Equal(700, full.LoadOrEmpty().TotalCoin);
+        full.BeforeReplace = null;
+        // This run earns 30 coins of its own: the save it writes is byte for byte the one the record was marked for.
+        Assert.True(full.Save(new SaveGameProgress { TotalCoin = 730 }));
+        Assert.Equal(meant, File.ReadAllBytes(SavePath));
+
+        Assert.Equal(760, Load());
+        Assert.Equal(760, Load());
+        Assert.Empty(RunRecords());
+    }
+
+    /// <summary>
     /// The clock set back or stuck while runs cannot open the save: a new run's record never takes a name an earlier
     /// record has (in any form), so none is replaced, and every one is added once.
     /// </summary>
