@@ -46,6 +46,11 @@ public static class DataFolder
         ArgumentException.ThrowIfNullOrEmpty(folder);
         problem = null;
         if (OperatingSystem.IsWindows()) return CheckWindows(folder, out problem);
+        if (LinkToNothing(folder) is { } gone)
+        {
+            problem = gone;
+            return DataFolderAccess.None;
+        }
         if (File.Exists(folder))
         {
             problem = "it is a file, not a folder";
@@ -58,6 +63,26 @@ public static class DataFolder
             return DataFolderAccess.None;
         }
         return Allowed(folder, W_OK | X_OK, out problem) ? DataFolderAccess.ReadWrite : DataFolderAccess.ReadOnly;
+    }
+
+    /// <summary>Why <paramref name="folder"/> is a link that leads to nothing (a drive not mounted, a folder removed), or null.</summary>
+    private static string? LinkToNothing(string folder)
+    {
+        try
+        {
+            var info = new FileInfo(folder);
+            if (info.LinkTarget is not { } target) return null;
+            var final = info.ResolveLinkTarget(returnFinalTarget: true);
+            return final != null && Path.Exists(final.FullName) ? null : $"it is a link to {target}, which does not exist";
+        }
+        catch (IOException e)
+        {
+            return $"it is a link that leads nowhere ({e.Message})";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static DataFolderAccess CheckWindows(string folder, out string? problem)

@@ -136,11 +136,19 @@ public sealed class DataFolderUseTests : IDisposable
     [Theory]
     [InlineData("a file in its place", "cannot be used (it is a file, not a folder)")]
     [InlineData("a file where its parent belongs", "cannot be made (")]
+    [InlineData("a link to nothing in its place", "cannot be used (it is a link to ")]
     public void A_folder_that_is_not_there_to_use_gets_one_line_and_no_store_touches_the_disk(string what, string said)
     {
         string file = Path.Combine(_folder, "taken");
         File.WriteAllText(file, "kept");
         string folder = what == "a file in its place" ? file : Path.Combine(file, "data");
+        if (what.StartsWith("a link", StringComparison.Ordinal))
+        {
+            // A link to a drive that is not mounted: never made at the far end, and said as what it is.
+            if (OperatingSystem.IsWindows()) return;
+            folder = Path.Combine(_folder, "linked");
+            Directory.CreateSymbolicLink(folder, Path.Combine(_folder, "unmounted"));
+        }
         using var log = new LogRecorder();
 
         var use = DataFolderUse.Open(folder);
@@ -154,6 +162,6 @@ public sealed class DataFolderUseTests : IDisposable
         Assert.Null(use.FilesFolder);
         Assert.False(use.Apply(new GameOptions { DataFolder = "x" }).ReadsFiles);
         Assert.Equal("kept", File.ReadAllText(file));
-        Assert.Equal([file], Directory.GetFileSystemEntries(_folder));
+        Assert.Equal(what.StartsWith("a link", StringComparison.Ordinal) ? [folder, file] : [file], Directory.GetFileSystemEntries(_folder).Order());
     }
 }

@@ -140,12 +140,17 @@ public sealed class ProgressFacadeTests : IDisposable
 
         Assert.Equal(10, Facade.saveGameProgress.TotalCoin);
         Assert.Contains(host.Log.Lines, l => l.Message.Contains("Could not save progress", StringComparison.Ordinal));
+        // Failing on and on (a disk that stays full while levels are played) is said once, not at every level.
+        for (int level = 0; level < 5; level++) Facade.SaveCoin(1);
+        Assert.Single(host.Log.Lines, l => l.Message.Contains("Could not save progress", StringComparison.Ordinal));
         Directory.Delete(SavePath);
         File.Move(parked, SavePath);
         Assert.Equal(4, NrbfSaveReader.Read(File.ReadAllBytes(SavePath)).TotalCoin);
 
         Facade.SaveTrophy(0);
+        Facade.SaveTrophy(0);
 
-        Assert.Equal(10, NrbfSaveReader.Read(File.ReadAllBytes(SavePath)).TotalCoin);
+        Assert.Equal(15, NrbfSaveReader.Read(File.ReadAllBytes(SavePath)).TotalCoin);
+        Assert.Single(host.Log.Lines, l => l.Message.Contains("again after an earlier failure", StringComparison.Ordinal));
     }
 }
