@@ -134,7 +134,7 @@ public sealed class SaveFileStore
         var runs = new List<(string Name, string Stamp, SaveGameProgress Run)>();
         var stamps = new HashSet<string>(StringComparer.Ordinal);
         var notOurs = new List<string>();
-        int waiting = 0;
+        int waiting = 0, examined = 0;
         foreach (string name in names)
         {
             string path = Path.Combine(DataFolder, name);
@@ -152,8 +152,8 @@ public sealed class SaveFileStore
                 continue;
             }
             // One record per name stamp at a start (two of one stamp would be renamed to the same name), and a bounded
-            // number of them: the others wait for the next starts.
-            if (runs.Count >= MaxRunsPerStart || stamps.Contains(stamp))
+            // number of them read (added or kept aside as damaged): the others wait for the next starts.
+            if (examined >= MaxRunsPerStart || stamps.Contains(stamp))
             {
                 waiting++;
                 Unmark(path, addingHash);
@@ -164,6 +164,7 @@ public sealed class SaveFileStore
             {
                 runs.Add((name, stamp, run));
                 stamps.Add(stamp);
+                examined++;
                 continue;
             }
             if (read.Kind == WordLobby.Platform.Storage.DataFileReadKind.Unavailable)
@@ -172,6 +173,7 @@ public sealed class SaveFileStore
                 Unmark(path, addingHash);
                 continue;
             }
+            examined++;
             string? aside = WordLobby.Platform.Storage.DataFile.KeepAside(path, out string? error, _utcNow);
             _log(aside != null
                 ? $"The progress of an earlier run in {path} could not be read ({read.Problem ?? "not a progress record"}); kept it as {aside}."

@@ -34,16 +34,18 @@ public sealed class WaitingRunRecordsTests : IDisposable
     private string[] RunRecords() => Directory.GetFileSystemEntries(_folder, "data.ss.run-*")
         .Where(p => !p.Contains(WordLobby.Platform.Storage.DataFile.AsideMark, StringComparison.Ordinal)).Select(Path.GetFileName).OfType<string>().Order().ToArray();
 
-    /// <summary>Starts until one adds nothing more; the coins then, and how many starts added something.</summary>
+    /// <summary>Starts until one changes nothing in the folder; the coins then, and how many starts added something.</summary>
     private (int Coins, int Starts) LoadUntilSettled()
     {
         int starts = 0;
         for (int i = 0; i < 100; i++)
         {
             var log = new List<string>();
+            string[] before = Directory.GetFileSystemEntries(_folder);
             int coins = Load(log);
-            if (!log.Any(l => l.StartsWith("Added the progress", StringComparison.Ordinal))) return (coins, starts);
-            starts++;
+            bool added = log.Any(l => l.StartsWith("Added the progress", StringComparison.Ordinal));
+            if (added) starts++;
+            if (!added && before.Order().SequenceEqual(Directory.GetFileSystemEntries(_folder).Order())) return (coins, starts);
         }
         throw new InvalidOperationException("the records never settled");
     }
@@ -131,6 +133,22 @@ public sealed class WaitingRunRecordsTests : IDisposable
         var (coins, starts) = LoadUntilSettled();
         Assert.Equal(700 + runs, coins);
         Assert.Equal(3, starts);
+        Assert.Empty(RunRecords());
+    }
+
+    [Fact]
+    public void A_folder_full_of_damaged_records_is_read_a_bounded_number_at_each_start_and_the_good_one_still_comes_through()
+    {
+        WriteSave(700);
+        const int damaged = 2 * SaveFileStore.MaxRunsPerStart + 7;
+        for (int i = 0; i < damaged; i++) File.WriteAllBytes(RunPath($"{Stamp}-{i + 2}"), [0, 1, 0, 0, 0, 255]);
+        WriteRun("20261225T230000Z", 30);
+
+        Assert.Equal(700, Load());
+        Assert.Equal(SaveFileStore.MaxRunsPerStart, Directory.GetFiles(_folder, "*.unreadable-*").Length);
+
+        Assert.Equal(730, LoadUntilSettled().Coins);
+        Assert.Equal(damaged, Directory.GetFiles(_folder, "*.unreadable-*").Length);
         Assert.Empty(RunRecords());
     }
 
