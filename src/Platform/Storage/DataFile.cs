@@ -259,15 +259,21 @@ public static class DataFile
     private static unsafe uint LinkCount(SafeFileHandle handle)
     {
         byte* buffer = stackalloc byte[256];
+        const uint STATX_NLINK = 0x4;
+        return Statx(handle, STATX_NLINK, buffer) ? *(uint*)(buffer + 16) : 0; // stx_nlink
+    }
+
+    /// <summary>statx of the open file into <paramref name="buffer"/> (256 bytes); false when the system cannot say.</summary>
+    private static unsafe bool Statx(SafeFileHandle handle, uint mask, byte* buffer)
+    {
         bool added = false;
         try
         {
             handle.DangerousAddRef(ref added);
             const int AT_EMPTY_PATH = 0x1000;
-            const uint STATX_NLINK = 0x4;
-            return statx((int)handle.DangerousGetHandle(), "", AT_EMPTY_PATH, STATX_NLINK, buffer) == 0 ? *(uint*)(buffer + 16) : 0; // stx_nlink
+            return statx((int)handle.DangerousGetHandle(), "", AT_EMPTY_PATH, mask, buffer) == 0;
         }
-        catch (EntryPointNotFoundException) { return 0; }
+        catch (EntryPointNotFoundException) { return false; }
         finally
         {
             if (added) handle.DangerousRelease();
@@ -280,31 +286,20 @@ public static class DataFile
         if (OperatingSystem.IsLinux())
         {
             byte* buffer = stackalloc byte[256];
-            bool added = false;
-            try
+            const uint STATX_TYPE = 0x1;
+            if (Statx(handle, STATX_TYPE, buffer))
             {
-                handle.DangerousAddRef(ref added);
-                const int AT_EMPTY_PATH = 0x1000;
-                const uint STATX_TYPE = 0x1;
-                if (statx((int)handle.DangerousGetHandle(), "", AT_EMPTY_PATH, STATX_TYPE, buffer) == 0)
+                int type = *(ushort*)(buffer + 28) & 0xF000; // stx_mode
+                kind = type switch
                 {
-                    int type = *(ushort*)(buffer + 28) & 0xF000; // stx_mode
-                    kind = type switch
-                    {
-                        0x1000 => "a named pipe",
-                        0x2000 => "a character device",
-                        0x4000 => "a folder",
-                        0x6000 => "a block device",
-                        0xC000 => "a socket",
-                        _ => "a special file",
-                    };
-                    return type == 0x8000;
-                }
-            }
-            catch (EntryPointNotFoundException) { }
-            finally
-            {
-                if (added) handle.DangerousRelease();
+                    0x1000 => "a named pipe",
+                    0x2000 => "a character device",
+                    0x4000 => "a folder",
+                    0x6000 => "a block device",
+                    0xC000 => "a socket",
+                    _ => "a special file",
+                };
+                return type == 0x8000;
             }
         }
         // Without statx: pipes and sockets cannot seek; devices are caught by the size limit.
