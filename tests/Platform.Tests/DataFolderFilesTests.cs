@@ -188,6 +188,29 @@ public class DataFolderFilesTests : IDisposable
         Assert.Equal(DataFolderLock.Outcome.Acquired, third);
     }
 
+    /// <summary>
+    /// One run as another user (with sudo, say) leaves a lock file the player may read but not write: two windows of the
+    /// player's must still not run on the folder at once.
+    /// </summary>
+    [Fact]
+    public void A_lock_file_left_by_another_user_still_keeps_a_second_run_out()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root") return;
+        string path = PathOf(DataFolderLock.FileName);
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        File.SetUnixFileMode(_dir, (UnixFileMode)0x1FF);
+
+        var (first, second) = HostileFiles.AsOtherUser(() =>
+        {
+            using var held = DataFolderLock.TryAcquire(_dir, out var one, out _);
+            using var other = DataFolderLock.TryAcquire(_dir, out var two, out _);
+            return (one, two);
+        });
+
+        Assert.Equal((DataFolderLock.Outcome.Acquired, DataFolderLock.Outcome.HeldByAnother), (first, second));
+    }
+
     [Theory]
     [InlineData("pipe")]
     [InlineData("link to nothing")]

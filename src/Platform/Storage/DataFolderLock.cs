@@ -49,7 +49,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // FileShare.None is an exclusive lock on the open file (flock on Unix, a share lock on Windows).
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            var stream = OpenLocked(path);
             outcome = Outcome.Acquired;
             return new DataFolderLock(stream);
         }
@@ -64,6 +64,20 @@ public sealed class DataFolderLock : IDisposable
             outcome = Outcome.Unavailable;
             problem = e.Message;
             return null;
+        }
+    }
+
+    private static FileStream OpenLocked(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            // A lock file this user may read but not write (left by a run as another user, such as one with sudo) still
+            // locks: the lock belongs to the open file, and a file open for reading holds it as well.
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None);
         }
     }
 
