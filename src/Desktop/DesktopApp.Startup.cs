@@ -57,6 +57,7 @@ internal sealed partial class DesktopApp
         double servicesAt = ProcessClock.SinceStart();
         // What a left scene's screen change freed in the C heap (its renderer and runtime work) goes back to the system.
         World.Scenes.SceneUnloaded += _ => _trimHeap = true;
+        NativeHeap.TrimEvery(TimeSpan.FromSeconds(5));
         WordLobbyApp.Boot(World);
         Log.Info($"Start-up steps: services {servicesAt:0.00} s, booted {ProcessClock.SinceStart():0.00} s after start.");
         return true;

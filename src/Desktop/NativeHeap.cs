@@ -19,6 +19,18 @@ internal static class NativeHeap
     private static extern int MallocTrim(nuint pad);
 
     private static bool _collectReported;
+    private static System.Threading.Timer? _timer;
+
+    /// <summary>
+    /// Trims again every <paramref name="period"/> on a worker thread, never on the frame's: a scene's first frames
+    /// (the renderer compiling its shaders for new kinds of drawing) and later work free memory of their own after a
+    /// screen change's trim. Once per process.
+    /// </summary>
+    public static void TrimEvery(TimeSpan period)
+    {
+        if (_missing || _timer != null) return;
+        _timer = new System.Threading.Timer(_ => Trim(), null, period, period);
+    }
 
     /// <summary>
     /// After a screen change: a full, compacting collection that also gives the managed heap's free space back, then
