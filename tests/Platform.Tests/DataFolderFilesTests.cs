@@ -192,13 +192,17 @@ public class DataFolderFilesTests : IDisposable
     /// One run as another user (with sudo, say) leaves a lock file the player may read but not write: two windows of the
     /// player's must still not run on the folder at once.
     /// </summary>
-    [Fact]
-    public void A_lock_file_left_by_another_user_still_keeps_a_second_run_out()
+    [Theory]
+    [InlineData("readable by all")]
+    [InlineData("readable by its owner only")]
+    public void A_lock_file_left_by_another_user_still_keeps_a_second_run_out(string what)
     {
         if (OperatingSystem.IsWindows() || Environment.UserName != "root") return;
         string path = PathOf(DataFolderLock.FileName);
         File.WriteAllText(path, "");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        File.SetUnixFileMode(path, what == "readable by all"
+            ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead
+            : UnixFileMode.UserRead | UnixFileMode.UserWrite);
         File.SetUnixFileMode(_dir, (UnixFileMode)0x1FF);
 
         var (first, second) = HostileFiles.AsOtherUser(() =>
@@ -209,6 +213,7 @@ public class DataFolderFilesTests : IDisposable
         });
 
         Assert.Equal((DataFolderLock.Outcome.Acquired, DataFolderLock.Outcome.HeldByAnother), (first, second));
+        Assert.Equal(what == "readable by all" ? 0 : 1, Directory.GetFiles(_dir, DataFolderLock.FileName + DataFile.AsideMark + "*").Length);
     }
 
     [Theory]

@@ -77,7 +77,19 @@ public sealed class DataFolderLock : IDisposable
         {
             // A lock file this user may read but not write (left by a run as another user, such as one with sudo) still
             // locks: the lock belongs to the open file, and a file open for reading holds it as well.
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None);
+            try
+            {
+                return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None);
+            }
+            catch (UnauthorizedAccessException)
+            {
+                // Not even readable: without a lock any number of windows would share the folder, so it is kept aside
+                // (one line) and a lock file of this user's own is made in its place.
+                string? aside = DataFile.KeepAside(path, out string? error);
+                if (aside == null) throw;
+                Diagnostics.Log.Warning($"{path} could not be opened (another user's file); kept it as {aside} and made a new lock file.");
+                return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            }
         }
     }
 
