@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using WordLobby.Game.Tests.Quality.Players;
 using WordLobby.Persistence;
 using WordLobby.Tests.Shared;
 
@@ -149,6 +150,26 @@ public sealed class WaitingRunRecordsTests : IDisposable
 
         Assert.Equal(730, LoadUntilSettled().Coins);
         Assert.Equal(damaged, Directory.GetFiles(_folder, "*.unreadable-*").Length);
+        Assert.Empty(RunRecords());
+    }
+
+    [Fact]
+    public void Runs_added_to_totals_near_the_top_stop_there_and_the_game_goes_on_from_it()
+    {
+        Assert.True(new SaveFileStore(_folder, _ => { }).Save(new SaveGameProgress { TotalCoin = int.MaxValue - 10, TotalTrophy = int.MaxValue - 1 }));
+        for (int i = 0; i < 3; i++)
+            File.WriteAllBytes(RunPath($"{Stamp}-{i + 2}"), NrbfSaveWriter.Write(new SaveGameProgress { TotalCoin = 2_000_000_000, TotalTrophy = 5 }));
+
+        using (var host = new WordLobby.Hosting.GameHost(new WordLobby.Hosting.GameHostOptions { DataFolder = _folder, Seed = 4 }))
+        {
+            Assert.True(host.RunUntil(host.LobbyIdle, 30f), "the lobby never opened");
+            var live = GooglePlay.GooglePlayManager.Instance!.saveGameProgress;
+            Assert.Equal((int.MaxValue, int.MaxValue), (live.TotalCoin, live.TotalTrophy));
+            GooglePlay.GooglePlayManager.Instance!.SaveCoin(50);
+            GooglePlay.GooglePlayManager.Instance!.SaveTrophy(3);
+        }
+        var reread = new SaveFileStore(_folder, _ => { }).LoadOrEmpty();
+        Assert.Equal((int.MaxValue, int.MaxValue), (reread.TotalCoin, reread.TotalTrophy));
         Assert.Empty(RunRecords());
     }
 
