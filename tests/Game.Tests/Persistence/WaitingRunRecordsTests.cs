@@ -239,6 +239,35 @@ public sealed class WaitingRunRecordsTests : IDisposable
     }
 
     /// <summary>
+    /// Records wait (one of them left marked by a kill) and the save cannot be opened again in the next run: that run
+    /// touches none of them and keeps its own beside them; the start that opens the save adds all three once.
+    /// </summary>
+    [Fact]
+    public void Records_wait_untouched_through_another_run_that_cannot_open_the_save()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        WriteSave(700);
+        WriteRun(Stamp, 30);
+        WriteRun("20261225T100500Z" + SaveFileStore.AddingMark + "0123456789abcdef", 5);
+        string[] waiting = RunRecords();
+        HostileFiles.MakeUnreadable(SavePath);
+        HostileFiles.AsOtherUser(() =>
+        {
+            var blocked = new SaveFileStore(_folder, _ => { }, utcNow: () => new DateTime(2026, 12, 25, 10, 0, 0, DateTimeKind.Utc));
+            Assert.Equal(0, blocked.LoadOrEmpty().TotalCoin);
+            Assert.True(blocked.Save(new SaveGameProgress { TotalCoin = 40 }));
+            return 0;
+        });
+        Assert.Equal(3, RunRecords().Length);
+        Assert.Equal(waiting, RunRecords().Intersect(waiting));
+        File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        Assert.Equal(775, Load());
+        Assert.Equal(775, Load());
+        Assert.Empty(RunRecords());
+    }
+
+    /// <summary>
     /// The clock set back or stuck while runs cannot open the save: a new run's record never takes a name an earlier
     /// record has (in any form), so none is replaced, and every one is added once.
     /// </summary>
