@@ -77,7 +77,7 @@ public static class DataFolder
         }
         catch (IOException e)
         {
-            return $"it is a link that leads nowhere ({e.Message})";
+            return $"it is a link that leads nowhere: {e.Message.TrimEnd('.')}";
         }
         catch (UnauthorizedAccessException)
         {
