@@ -28,6 +28,7 @@ public sealed class SaveFileStore
     private readonly Func<DateTime> _utcNow;
     private bool _lastSaveFailed;
     private string? _runPath;
+    private byte[]? _runBytes;
     private readonly List<string> _addedRuns = new();
 
     /// <summary>The mark in the name of a run's own record: "data.ss.run-20261225T101500Z".</summary>
@@ -75,12 +76,20 @@ public sealed class SaveFileStore
     /// Reads the record. False when there is no file (nothing logged), when the file cannot be opened now, or when it
     /// is not a valid record. Only a file that was opened and is not a valid record (or is not a regular file, or is
     /// too large) is moved aside, with one line. A file that cannot be opened now (no permission, locked, an I/O
-    /// error) is left exactly where it is, one error line is logged, and no save of this run writes over it. The
-    /// records of earlier runs that could not open it are added to what is read (see the class).
+    /// error) is left exactly where it is, one error line is logged, and no save of this run writes over it; a later
+    /// load in that run gives this run's own record (false before its first save), never the save's. The records of
+    /// earlier runs that could not open it are added to what is read (see the class).
     /// </summary>
     public bool TryLoad([NotNullWhen(true)] out SaveGameProgress? record)
     {
         record = null;
+        if (KeptUnreadable)
+        {
+            // This run keeps its own record: a later load (the save may open by now) must not hand it the save's
+            // progress, which its next save would put in its own record and a later start add a second time.
+            record = _runBytes is { } own ? NrbfSaveReader.Read(own) : null;
+            return record != null;
+        }
         var read = WordLobby.Platform.Storage.DataFile.Read(FilePath, NrbfSaveReader.MaxBytes);
         switch (read.Kind)
         {
@@ -303,10 +312,11 @@ public sealed class SaveFileStore
             for (int n = 2; used.Contains(free) || Path.Exists(FilePath + RunMark + free); n++) free = $"{stamp}-{n}";
             _runPath = FilePath + RunMark + free;
         }
+        byte[] bytes = NrbfSaveWriter.Write(record);
         try
         {
             Directory.CreateDirectory(DataFolder);
-            WriteWhole(_runPath!, _runPath + ".tmp", NrbfSaveWriter.Write(record));
+            WriteWhole(_runPath!, _runPath + ".tmp", bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -315,6 +325,7 @@ public sealed class SaveFileStore
             _lastSaveFailed = true;
             return false;
         }
+        _runBytes = bytes;
         if (first) _log($"Progress of this run is kept in {_runPath}, beside {FilePath} which could not be opened; the next start that can open it adds this run's progress to it.");
         _lastSaveFailed = false;
         return true;

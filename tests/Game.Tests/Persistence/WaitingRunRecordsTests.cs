@@ -268,6 +268,39 @@ public sealed class WaitingRunRecordsTests : IDisposable
     }
 
     /// <summary>
+    /// A run that could not open the save loads again later, when the save opens by now: it must go on with its own
+    /// record, not take the save's progress into it (its next save would put that in its own record, and the next start
+    /// add the save to itself).
+    /// </summary>
+    [Fact]
+    public void A_run_that_could_not_open_the_save_stays_on_its_own_record_when_it_loads_again()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        WriteSave(700);
+        HostileFiles.MakeUnreadable(SavePath);
+        var blocked = new SaveFileStore(_folder, _ => { });
+        HostileFiles.AsOtherUser(() =>
+        {
+            Assert.False(blocked.TryLoad(out _));
+            Assert.True(blocked.Save(new SaveGameProgress { TotalCoin = 40 }));
+            return 0;
+        });
+        File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead);
+
+        HostileFiles.AsOtherUser(() =>
+        {
+            Assert.True(blocked.TryLoad(out var again));
+            Assert.Equal(40, again.TotalCoin);
+            again.TotalCoin += 5;
+            Assert.True(blocked.Save(again));
+            return 0;
+        });
+
+        Assert.Equal(745, Load());
+        Assert.Equal(745, Load());
+    }
+
+    /// <summary>
     /// The clock set back or stuck while runs cannot open the save: a new run's record never takes a name an earlier
     /// record has (in any form), so none is replaced, and every one is added once.
     /// </summary>
