@@ -14,6 +14,8 @@ internal sealed partial class DrawListExecutor
 {
     /// <summary>Plates whose middles are put down with the backdrop this frame, at most this many.</summary>
     private const int MaxCovers = 8;
+    /// <summary>Plates looked at a frame, at most (each is checked against everything drawn before it).</summary>
+    private const int MaxCoverCandidates = 32;
     /// <summary>Least opacity (of 255) of a middle put down opaque: what shows through must stay faint.</summary>
     private const int CoverMinAlpha = 230;
     /// <summary>Largest cell of a cover's grid, in window pixels.</summary>
@@ -39,8 +41,8 @@ internal sealed partial class DrawListExecutor
         _layerFrom = _layerStart + 1;
         _layerTo = from;
         if (!_layerOpaque || !_shader.FlatIsValid || _layerStart < 0) return;
-        int depth = 0;
-        for (int i = from; i < commands.Length && _coverCount < MaxCovers; i++)
+        int depth = 0, candidates = 0;
+        for (int i = from; i < commands.Length && _coverCount < MaxCovers && candidates < MaxCoverCandidates; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
@@ -57,6 +59,7 @@ internal sealed partial class DrawListExecutor
             var tinted = new QuadWriter.Rgba(Mul(m.R, color.R), Mul(m.G, color.G), Mul(m.B, color.B), Mul(m.A, color.A));
             if (tinted.A < CoverMinAlpha) continue;
             if (!FlatMiddleRect(in c, in entry, out float x0, out float y0, out float x1, out float y1)) continue;
+            candidates++;
             // The middle in canvas units (y up), and nothing drawn since the layer may reach into it.
             float cx0 = c.X + x0, cx1 = c.X + x1, cy0 = c.Y + y0, cy1 = c.Y + y1;
             if (AnyDrawnOver(commands, from, i, cx0, cy0, cx1, cy1)) continue;
