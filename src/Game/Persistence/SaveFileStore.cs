@@ -282,6 +282,7 @@ public sealed class SaveFileStore
         System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     /// <summary>The short hash of a save's bytes that names a record being added to it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)] // keeps the hashing library unloaded until a run record is there
     internal static string Hash(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
 
     /// <summary>
