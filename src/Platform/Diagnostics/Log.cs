@@ -38,6 +38,27 @@ public static class Log
         lock (Gate) _clock = seconds;
     }
 
+    /// <summary>
+    /// Outside text (a level's name, a served string) as it goes into a line: in double quotes, control
+    /// characters shown as U+XXXX so it cannot break or forge lines, cut with "…" after <paramref name="max"/> characters.
+    /// </summary>
+    public static string Quote(string? text, int max = 60)
+    {
+        if (text == null) return "(none)";
+        var sb = new System.Text.StringBuilder(Math.Min(text.Length, max) + 8).Append('"');
+        int shown = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (shown == max) { sb.Append('…'); break; }
+            char c = text[i];
+            if (char.IsControl(c) || c is '\u2028' or '\u2029') sb.Append($"U+{(int)c:X4}");
+            else if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) sb.Append(c).Append(text[++i]);
+            else sb.Append(c);
+            shown++;
+        }
+        return sb.Append('"').ToString();
+    }
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -39,7 +39,7 @@ public sealed partial class LevelManager
         bool tutorial = ShiftProgressRules.StartsTutorial(entry);
         if (tutorial && !LevelCheck.IsTutorialShape(level))
         {
-            Log.Warning($"Word Shift: level \"{level.name}\" does not have the tutorial's shape; it is played without the tutorial.");
+            Log.Warning($"Word Shift: level {Log.Quote(level.name)} does not have the tutorial's shape; it is played without the tutorial.");
             tutorial = false;
         }
         game.isTutorial = tutorial;
@@ -103,7 +103,7 @@ public sealed partial class LevelManager
         if (problem == null) return level;
         var json = JsonManager.Instance;
         int at = json?.levelIndex ?? 0;
-        Log.Warning($"Word Shift: level {at + 1} (\"{level.name}\") cannot be played: {problem}.");
+        Log.Warning($"Word Shift: level {at + 1} ({Log.Quote(level.name)}) cannot be played: {problem}.");
         var sources = new[] { json?._wordShiftData, json?.UsingRemoteData == true ? json.ShippedData() : null };
         for (int source = 0; source < sources.Length; source++)
         {
@@ -119,7 +119,7 @@ public sealed partial class LevelManager
                 if (p == 0 && count > 1 && !(source == 1 && at == 0)) continue;
                 var candidate = data.level[p];
                 if (LevelCheck.Problem(candidate, Columns.Count, HintWidgets.Count) != null) continue;
-                Log.Warning($"Word Shift: playing level {p + 1} (\"{candidate.name}\") of the {(source == 0 ? "same level data" : "built-in level file")} instead.");
+                Log.Warning($"Word Shift: playing level {p + 1} ({Log.Quote(candidate.name)}) of the {(source == 0 ? "same level data" : "built-in level file")} instead.");
                 entry.CurrentLevel = p + 1;
                 return candidate;
             }
