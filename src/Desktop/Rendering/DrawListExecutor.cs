@@ -194,7 +194,23 @@ internal sealed partial class DrawListExecutor
     private float LodCode(uint texture, float texelsPerPixel)
     {
         float code = texelsPerPixel > 1f ? MathF.Log2(texelsPerPixel) + 1f : 1f;
-        return _baseLevel > 0 && texture != 0 && IsBase(texture) ? MathF.Max(1f, code - _baseLevel) : code;
+        return SnapLevel(_baseLevel > 0 && texture != 0 && IsBase(texture) ? MathF.Max(1f, code - _baseLevel) : code);
+    }
+
+    /// <summary>Below this fraction past a level the finer level is read alone (at most 1.23 texels a pixel, which bilinear filtering still covers).</summary>
+    internal const float SnapFiner = 0.3f;
+
+    /// <summary>Above this fraction past a level the coarser level is read alone (a picture at most 7 % softer).</summary>
+    internal const float SnapCoarser = 0.9f;
+
+    /// <summary>
+    /// A level code whose level lies near a whole mipmap level is moved onto it: the GPU then reads one level instead of
+    /// blending two, which on a software renderer is about half the texture cost of the pixel.
+    /// </summary>
+    internal static float SnapLevel(float code)
+    {
+        float whole = MathF.Floor(code), fraction = code - whole;
+        return fraction < SnapFiner ? whole : fraction > SnapCoarser ? whole + 1f : code;
     }
 
     private void PushClip(in DrawCommand c)

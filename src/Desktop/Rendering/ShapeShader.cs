@@ -93,7 +93,9 @@ internal sealed class ShapeShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            finalColor = textureLod(texture0, fragTexCoord, max(fragNormal.y / max(fragNormal.z, 1e-7) - 1.0, 0.0)) * fragColor;
+            // The normal comes normalised, so a whole level returns a hair off; rounding to 1/256 of a level puts it
+            // back on the level, which the GPU then reads alone instead of blending two.
+            finalColor = textureLod(texture0, fragTexCoord, max(round(fragNormal.y / max(fragNormal.z, 1e-7) * 256.0) / 256.0 - 1.0, 0.0)) * fragColor;
         }
         """;
 
