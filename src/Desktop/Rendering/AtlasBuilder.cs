@@ -23,31 +23,27 @@ internal static class AtlasBuilder
 
     /// <summary>
     /// Packs the items and writes their pixels onto pages; an item too large for a page gets a page of its own.
-    /// Coverage items (glyphs) go onto pages of their own, one byte a pixel, unless <paramref name="coverageApart"/> is
+    /// Coverage items (glyphs, pictures of one ink) go onto pages of their own, one byte a pixel, unless <paramref name="coverageApart"/> is
     /// false (then everything shares RGBA pages, as the splash's small page does).
     /// </summary>
     public static Composed Compose(IReadOnlyList<AtlasItem> items, bool coverageApart = true)
     {
+        // The splash's small page is packed at once on the main thread; the whole atlas, on a worker, looks for the tightest page.
+        bool tight = coverageApart;
         var pages = new List<Page>();
         var places = new AtlasPacker.Placement[items.Count];
         var colour = Enumerable.Range(0, items.Count).Where(i => !coverageApart || !items[i].Coverage).ToList();
-        ComposeGroup(items, colour, 4, pages, places);
-        if (coverageApart) ComposeGroup(items, Enumerable.Range(0, items.Count).Where(i => items[i].Coverage).ToList(), 1, pages, places);
+        ComposeGroup(items, colour, 4, tight, pages, places);
+        if (coverageApart) ComposeGroup(items, Enumerable.Range(0, items.Count).Where(i => items[i].Coverage).ToList(), 1, tight, pages, places);
         return new Composed(pages, places);
     }
 
     /// <summary>Packs the items <paramref name="group"/> names onto new pages of <paramref name="channels"/> bytes a pixel.</summary>
-    private static void ComposeGroup(IReadOnlyList<AtlasItem> items, List<int> group, int channels, List<Page> pages, AtlasPacker.Placement[] result)
+    private static void ComposeGroup(IReadOnlyList<AtlasItem> items, List<int> group, int channels, bool tight, List<Page> pages, AtlasPacker.Placement[] result)
     {
         if (group.Count == 0) return;
         var sizes = group.Select(i => (items[i].Width, items[i].Height)).ToList();
-        int pageSize = 2048;
-        var places = AtlasPacker.Pack(sizes, pageSize, Margin, out var heights);
-        if (heights.Count > 1)
-        {
-            pageSize = MaxPageSize;
-            places = AtlasPacker.Pack(sizes, pageSize, Margin, out heights);
-        }
+        var (places, heights, pageSize) = tight ? PackTight(sizes) : PackSquare(sizes);
         int first = pages.Count;
         for (int p = 0; p < heights.Count; p++)
         {
@@ -73,6 +69,37 @@ internal static class AtlasBuilder
             }
             else result[group[k]] = places[k] with { Page = first + places[k].Page };
         }
+    }
+
+    /// <summary>Narrowest and widest page tried when looking for the smallest single page, and the step between.</summary>
+    private const int NarrowestPage = 1024, WidthStep = 64;
+
+    /// <summary>
+    /// Packs the sizes onto one page of the fewest pixels that holds them all (widths from <see cref="NarrowestPage"/>
+    /// to <see cref="MaxPageSize"/>, any height up to that); when none does, onto as many square pages of the largest
+    /// size as they need.
+    /// </summary>
+    private static (AtlasPacker.Placement[] Places, List<int> Heights, int Width) PackTight(List<(int Width, int Height)> sizes)
+    {
+        (AtlasPacker.Placement[] Places, List<int> Heights, int Width)? best = null;
+        long bestArea = long.MaxValue;
+        for (int width = NarrowestPage; width <= MaxPageSize; width += WidthStep)
+        {
+            var places = AtlasPacker.Pack(sizes, width, Margin, out var heights, MaxPageSize);
+            if (heights.Count != 1 || places.Any(p => p.Page < 0)) continue;
+            long area = (long)width * ((heights[0] + 3) & ~3);
+            if (area < bestArea) { bestArea = area; best = (places, heights, width); }
+        }
+        return best ?? PackSquare(sizes);
+    }
+
+    /// <summary>Packs the sizes onto square pages of 2048 when one holds them, else of <see cref="MaxPageSize"/>.</summary>
+    private static (AtlasPacker.Placement[] Places, List<int> Heights, int Width) PackSquare(List<(int Width, int Height)> sizes)
+    {
+        var places = AtlasPacker.Pack(sizes, 2048, Margin, out var heights);
+        if (heights.Count == 1) return (places, heights, 2048);
+        places = AtlasPacker.Pack(sizes, MaxPageSize, Margin, out heights);
+        return (places, heights, MaxPageSize);
     }
 
     /// <summary>The mipmap chains of the pages from <paramref name="firstLevel"/> down (any thread).</summary>
@@ -103,7 +130,7 @@ internal static class AtlasBuilder
         {
             var at = composed.Places[i];
             var page = composed.Pages[at.Page];
-            items[i].Placed(new AtlasPlace(textures[at.Page].Id, page.Width, page.Height, at.X, at.Y, items[i].Width, items[i].Height, page.Channels == 4 ? page.Pixels : null));
+            items[i].Placed(new AtlasPlace(textures[at.Page].Id, page.Width, page.Height, at.X, at.Y, items[i].Width, items[i].Height, page.Pixels, page.Channels));
         }
         Log.Info($"Renderer: {items.Count} pictures on {composed.Pages.Count} texture(s): " +
                  string.Join(", ", composed.Pages.Select(pg => $"{pg.Width} × {pg.Height} {(pg.Channels == 1 ? "coverage" : "RGBA")}")) +

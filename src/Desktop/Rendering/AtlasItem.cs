@@ -18,7 +18,8 @@ internal sealed class AtlasItem
     /// <summary>Repeat the edge pixels into the margin, so filtering at the edges behaves like a clamped texture.</summary>
     public bool Extrude { get; }
     /// <summary>
-    /// The picture is white of some coverage (a glyph) and is only ever drawn tinted: it goes onto a page of one byte
+    /// The picture is white of some coverage (a glyph, or a picture of one ink whose colour goes into the tint) and is
+    /// only ever drawn tinted: it goes onto a page of one byte
     /// a pixel, which the GPU reads as premultiplied white, instead of four.
     /// </summary>
     public bool Coverage { get; }

@@ -11,11 +11,13 @@ internal static class AtlasPacker
     public readonly record struct Placement(int Page, int X, int Y);
 
     /// <summary>
-    /// Places each size on a page; a size that cannot fit on an empty page gets <see cref="Placement.Page"/> −1.
+    /// Places each size on a page <paramref name="pageSize"/> wide and at most <paramref name="maxHeight"/> high (as
+    /// high as wide when not given); a size that cannot fit on an empty page gets <see cref="Placement.Page"/> −1.
     /// <paramref name="pageHeights"/> gives the height each page actually uses.
     /// </summary>
-    public static Placement[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, int margin, out List<int> pageHeights)
+    public static Placement[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, int margin, out List<int> pageHeights, int maxHeight = 0)
     {
+        if (maxHeight <= 0) maxHeight = pageSize;
         var order = Enumerable.Range(0, sizes.Count)
             .OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
         var result = new Placement[sizes.Count];
@@ -26,14 +28,14 @@ internal static class AtlasPacker
         foreach (int i in order)
         {
             int w = sizes[i].Width + 2 * margin, h = sizes[i].Height + 2 * margin;
-            if (w > pageSize || h > pageSize) { result[i] = new Placement(-1, 0, 0); continue; }
-            if (page < 0 || !TryPlace(sky, pageSize, w, h, out int x, out int y))
+            if (w > pageSize || h > maxHeight) { result[i] = new Placement(-1, 0, 0); continue; }
+            if (page < 0 || !TryPlace(sky, pageSize, maxHeight, w, h, out int x, out int y))
             {
                 page++;
                 pageHeights.Add(0);
                 sky.Clear();
                 sky.Add((0, 0, pageSize));
-                TryPlace(sky, pageSize, w, h, out x, out y);
+                TryPlace(sky, pageSize, maxHeight, w, h, out x, out y);
             }
             result[i] = new Placement(page, x + margin, y + margin);
             Raise(sky, x, w, y + h);
@@ -43,7 +45,7 @@ internal static class AtlasPacker
     }
 
     /// <summary>The place whose top edge ends highest up (then the leftmost) for a w × h rectangle resting on the skyline.</summary>
-    private static bool TryPlace(List<(int X, int Top, int Width)> sky, int pageSize, int w, int h, out int bestX, out int bestY)
+    private static bool TryPlace(List<(int X, int Top, int Width)> sky, int pageSize, int maxHeight, int w, int h, out int bestX, out int bestY)
     {
         bestX = bestY = 0;
         int bestTop = int.MaxValue;
@@ -53,7 +55,7 @@ internal static class AtlasPacker
             if (x + w > pageSize) break;
             int y = 0;
             for (int k = j; k < sky.Count && sky[k].X < x + w; k++) y = Math.Max(y, sky[k].Top);
-            if (y + h > pageSize || y + h >= bestTop) continue;
+            if (y + h > maxHeight || y + h >= bestTop) continue;
             bestTop = y + h;
             bestX = x;
             bestY = y;

@@ -59,6 +59,21 @@ internal sealed class AtlasPixels
         }
     }
 
+    /// <summary>Copies the coverage (alpha) of straight-alpha RGBA rows in as premultiplied white: a picture of one ink, tinted when drawn.</summary>
+    public void WriteCoverageOf(ReadOnlySpan<byte> rgba, int w, int h, int x, int y)
+    {
+        for (int row = 0; row < h; row++)
+        {
+            int src = row * w * 4, dst = ((y + row) * Width + x) * Channels;
+            for (int i = 0; i < w; i++)
+            {
+                byte a = rgba[src + i * 4 + 3];
+                if (Channels == 1) Rgba[dst + i] = a;
+                else { Rgba[dst + i * 4] = a; Rgba[dst + i * 4 + 1] = a; Rgba[dst + i * 4 + 2] = a; Rgba[dst + i * 4 + 3] = a; }
+            }
+        }
+    }
+
     /// <summary>Repeats the outermost pixels of the rectangle <paramref name="by"/> pixels outwards.</summary>
     public void Extrude(int x, int y, int w, int h, int by)
     {

@@ -54,7 +54,7 @@ internal sealed partial class DrawListExecutor
             }
             if (depth != 0 || c.Kind != DrawKind.Sprite || !c.Sliced || c.Rotation != 0f) continue;
             if (!_sprites.TryGet(c.Sprite, out var entry) || !entry.FlatMiddle) continue;
-            var color = QuadWriter.Rgba.From(c.Color);
+            var color = entry.Tint(c.Color);
             var m = entry.Middle;
             var tinted = new QuadWriter.Rgba(Mul(m.R, color.R), Mul(m.G, color.G), Mul(m.B, color.B), Mul(m.A, color.A));
             if (tinted.A < CoverMinAlpha) continue;

@@ -10,7 +10,7 @@ internal sealed partial class DrawListExecutor
         if (!_sprites.TryGet(c.Sprite, out var entry) || entry.Definition == null) return;
         float hx = c.Width * 0.5f, hy = c.Height * 0.5f;
         if (hx * _view.Scale < 0.05f || hy * _view.Scale < 0.05f) return;
-        var color = QuadWriter.Rgba.From(c.Color);
+        var color = entry.Tint(c.Color);
         var f = new Frame(_view, c.X, c.Y, c.Rotation);
         float uMax = Math.Clamp(c.UMax, 0f, 1f), vMax = Math.Clamp(c.VMax, 0f, 1f);
         if (uMax <= 0f || vMax <= 0f) return;

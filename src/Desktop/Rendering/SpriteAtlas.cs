@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Raylib_cs;
 using WordLobby.Platform.Diagnostics;
 using WordLobby.Platform.Graphics;
+using Color = WordLobby.Platform.Graphics.Color;
 
 namespace WordLobby.Desktop.Rendering;
 
@@ -20,6 +21,12 @@ internal sealed class SpriteAtlas : IDisposable
         /// <summary>The middle slice of a nine-sliced picture is one colour (premultiplied), with a margin around it: it can be drawn flat.</summary>
         public bool FlatMiddle;
         public QuadWriter.Rgba Middle;
+        /// <summary>The texture holds the picture's coverage alone: it is drawn tinted by <see cref="Ink"/> too.</summary>
+        public bool Inked;
+        public Color Ink;
+
+        /// <summary>The premultiplied vertex colour that draws this picture in <paramref name="tint"/>.</summary>
+        public readonly QuadWriter.Rgba Tint(Color tint) => QuadWriter.Rgba.From(Inked ? tint.Multiply(Ink) : tint);
     }
 
     /// <summary>Texels around the middle slice that must have its colour too: what bilinear reads of the mipmap levels up to <see cref="FlatMiddleMaxTexelsPerPixel"/> reach.</summary>
@@ -31,21 +38,35 @@ internal sealed class SpriteAtlas : IDisposable
     public static Entry EntryFor(in AtlasPlace place, SpriteDefinition def)
     {
         var e = new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = def };
+        if (place.PageChannels == 1) { e.Inked = true; e.Ink = def.Ink ?? Color.White; }
         if (place.PagePixels is { } px && def.IsSliced && UniformMiddle(px, place, def, out var c)) { e.FlatMiddle = true; e.Middle = c; }
         return e;
     }
 
-    /// <summary>True when every texel of the middle slice and <see cref="FlatMiddleMargin"/> around it (inside the picture) is the same.</summary>
+    /// <summary>
+    /// The atlas item of a sprite: a picture of one ink goes onto a coverage page (a quarter of the bytes) and is tinted
+    /// by its ink when drawn; any other picture onto an RGBA page. <paramref name="pixels"/> gives the painted picture
+    /// when the page is written.
+    /// </summary>
+    private static AtlasItem ItemFor(SpriteDefinition size, Func<PixelImage> pixels, Action<AtlasPlace> placed)
+    {
+        var img = size.Image;
+        if (size.Ink != null)
+            return new AtlasItem(img.Width, img.Height, extrude: true,
+                (px, x, y) => { var p = pixels(); px.WriteCoverageOf(p.Rgba, p.Width, p.Height, x, y); }, placed, coverage: true);
+        return new AtlasItem(img.Width, img.Height, extrude: true,
+            (px, x, y) => { var p = pixels(); px.WriteStraight(p.Rgba, p.Width, p.Height, x, y); }, placed);
+    }
+
+    /// <summary>
+    /// True when every texel of the middle slice and <see cref="FlatMiddleMargin"/> around it (inside the picture) is the
+    /// same; <paramref name="colour"/> is that texel as the GPU reads it (a coverage texel as premultiplied white).
+    /// </summary>
     public static bool UniformMiddle(byte[] page, in AtlasPlace place, SpriteDefinition def, out QuadWriter.Rgba colour)
     {
+        if (place.PageChannels == 1) return UniformCoverage(page, place, def, out colour);
         colour = default;
-        float tw = def.Image.Width, th = def.Image.Height;
-        if (tw <= 0 || th <= 0 || def.BorderLeft + def.BorderRight >= tw || def.BorderTop + def.BorderBottom >= th) return false;
-        int x0 = Math.Max(0, (int)MathF.Floor(def.BorderLeft / tw * place.Width) - FlatMiddleMargin);
-        int x1 = Math.Min(place.Width, (int)MathF.Ceiling((1f - def.BorderRight / tw) * place.Width) + FlatMiddleMargin);
-        int y0 = Math.Max(0, (int)MathF.Floor(def.BorderTop / th * place.Height) - FlatMiddleMargin);
-        int y1 = Math.Min(place.Height, (int)MathF.Ceiling((1f - def.BorderBottom / th) * place.Height) + FlatMiddleMargin);
-        if (x1 <= x0 || y1 <= y0 || (long)(place.Y + y1) * place.PageWidth * 4 > page.Length) return false;
+        if (!MiddleWithMargin(place, def, out int x0, out int y0, out int x1, out int y1) || (long)(place.Y + y1) * place.PageWidth * 4 > page.Length) return false;
         int first = ((place.Y + y0) * place.PageWidth + place.X + x0) * 4;
         uint want = BitConverter.ToUInt32(page, first);
         for (int y = y0; y < y1; y++)
@@ -55,6 +76,30 @@ internal sealed class SpriteAtlas : IDisposable
                 if (BitConverter.ToUInt32(page, row + x * 4) != want) return false;
         }
         colour = new QuadWriter.Rgba(page[first], page[first + 1], page[first + 2], page[first + 3]);
+        return true;
+    }
+
+    /// <summary>The middle slice and <see cref="FlatMiddleMargin"/> around it, in the picture's pixels; false when there is no middle.</summary>
+    private static bool MiddleWithMargin(in AtlasPlace place, SpriteDefinition def, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = y0 = x1 = y1 = 0;
+        float tw = def.Image.Width, th = def.Image.Height;
+        if (tw <= 0 || th <= 0 || def.BorderLeft + def.BorderRight >= tw || def.BorderTop + def.BorderBottom >= th) return false;
+        x0 = Math.Max(0, (int)MathF.Floor(def.BorderLeft / tw * place.Width) - FlatMiddleMargin);
+        x1 = Math.Min(place.Width, (int)MathF.Ceiling((1f - def.BorderRight / tw) * place.Width) + FlatMiddleMargin);
+        y0 = Math.Max(0, (int)MathF.Floor(def.BorderTop / th * place.Height) - FlatMiddleMargin);
+        y1 = Math.Min(place.Height, (int)MathF.Ceiling((1f - def.BorderBottom / th) * place.Height) + FlatMiddleMargin);
+        return x1 > x0 && y1 > y0;
+    }
+
+    private static bool UniformCoverage(byte[] page, in AtlasPlace place, SpriteDefinition def, out QuadWriter.Rgba colour)
+    {
+        colour = default;
+        if (!MiddleWithMargin(place, def, out int x0, out int y0, out int x1, out int y1) || (long)(place.Y + y1) * place.PageWidth > page.Length) return false;
+        byte want = page[(place.Y + y0) * place.PageWidth + place.X + x0];
+        for (int y = y0; y < y1; y++)
+            if (page.AsSpan((place.Y + y) * place.PageWidth + place.X + x0, x1 - x0).IndexOfAnyExcept(want) >= 0) return false;
+        colour = new QuadWriter.Rgba(want, want, want, want);
         return true;
     }
 
@@ -86,10 +131,7 @@ internal sealed class SpriteAtlas : IDisposable
         for (int i = 0; i < sizes.Count; i++)
         {
             int k = i;
-            var img = sizes[i].Image;
-            items.Add(new AtlasItem(img.Width, img.Height, extrude: true,
-                (px, x, y) => { var p = pixels(k).Image; px.WriteStraight(p.Rgba, p.Width, p.Height, x, y); },
-                place => Set(_registry.IndexOf(sizes[k].Id), EntryFor(place, shown(k)))));
+            items.Add(ItemFor(sizes[i], () => pixels(k).Image, place => Set(_registry.IndexOf(sizes[k].Id), EntryFor(place, shown(k)))));
         }
         return items;
     }
@@ -123,10 +165,7 @@ internal sealed class SpriteAtlas : IDisposable
         {
             int index = i;
             var def = _registry.Get(i);
-            var img = def.Image;
-            items.Add(new AtlasItem(img.Width, img.Height, extrude: true,
-                (px, x, y) => px.WriteStraight(img.Rgba, img.Width, img.Height, x, y),
-                place => Set(index, EntryFor(place, def))));
+            items.Add(ItemFor(def, () => def.Image, place => Set(index, EntryFor(place, def))));
         }
         return items;
     }

@@ -26,7 +26,7 @@ public static class ArtLibrary
 
     /// <summary>Every sprite with its size and borders but no pixels, in catalogue order (pixels kept elsewhere, a cache).</summary>
     public static IReadOnlyList<SpriteDefinition> DescribeAll() =>
-        SpriteCatalog.All.Select(r => new SpriteDefinition(r.Id, PixelImage.SizeOnly(r.Width, r.Height), r.BorderLeft, r.BorderRight, r.BorderTop, r.BorderBottom)).ToArray();
+        SpriteCatalog.All.Select(r => new SpriteDefinition(r.Id, PixelImage.SizeOnly(r.Width, r.Height), r.BorderLeft, r.BorderRight, r.BorderTop, r.BorderBottom, Ink: r.Ink)).ToArray();
 
     /// <summary>One sprite, drawn; null when the catalogue has no such id.</summary>
     public static SpriteDefinition? Create(string id) => SpriteCatalog.All.FirstOrDefault(r => r.Id == id) is { } r ? Render(r) : null;
@@ -37,7 +37,7 @@ public static class ArtLibrary
     /// </summary>
     public static string Fingerprint() =>
         typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId + "|" +
-        string.Join(";", SpriteCatalog.All.Select(r => $"{r.Id}:{r.Width}x{r.Height}:{r.BorderLeft},{r.BorderRight},{r.BorderTop},{r.BorderBottom}"));
+        string.Join(";", SpriteCatalog.All.Select(r => $"{r.Id}:{r.Width}x{r.Height}:{r.BorderLeft},{r.BorderRight},{r.BorderTop},{r.BorderBottom}{(r.Ink is { } ink ? $":{ink.R8:X2}{ink.G8:X2}{ink.B8:X2}" : "")}"));
 
     private static SpriteDefinition Render(SpriteRecipe r)
     {
@@ -53,7 +53,7 @@ public static class ArtLibrary
             Log.Error($"Art: drawing '{r.Id}' failed ({e.GetType().Name}: {e.Message}); using a plain stand-in.");
             image = StandIn(r.Width, r.Height);
         }
-        return new SpriteDefinition(r.Id, image, r.BorderLeft, r.BorderRight, r.BorderTop, r.BorderBottom);
+        return new SpriteDefinition(r.Id, image, r.BorderLeft, r.BorderRight, r.BorderTop, r.BorderBottom, Ink: r.Ink);
     }
 
     /// <summary>A plain rounded white plate of the recipe's size, so a broken painter never breaks the game.</summary>

@@ -1,3 +1,5 @@
+using WordLobby.Platform.Graphics;
+
 namespace WordLobby.Art;
 
 /// <summary>The list of every sprite the game draws, in registration order.</summary>
@@ -42,7 +44,7 @@ internal static class SpriteCatalog
 
         int ps = PlatePainter.PlateSize;
         list.Add(SpriteRecipe.Sliced(SpriteIds.PanelPlate, ps, ps, 72, 72, 68, 76, PlatePainter.DrawPanel));
-        list.Add(SpriteRecipe.Sliced(SpriteIds.Capsule, PlatePainter.CapsuleW, PlatePainter.CapsuleH, 48, 48, 0, 0, PlatePainter.DrawCapsule));
+        list.Add(SpriteRecipe.Sliced(SpriteIds.Capsule, PlatePainter.CapsuleW, PlatePainter.CapsuleH, 48, 48, 0, 0, PlatePainter.DrawCapsule) with { Ink = Color.White });
         list.Add(SpriteRecipe.Sliced(SpriteIds.HintPlate, PlatePainter.HintW, PlatePainter.HintH, 52, 52, 0, 0,
             c => PlatePainter.DrawHint(c, Palette.HintOpen, Palette.HintOpenShade)));
         list.Add(SpriteRecipe.Sliced(SpriteIds.HintPlateDone, PlatePainter.HintW, PlatePainter.HintH, 52, 52, 0, 0,
@@ -53,7 +55,7 @@ internal static class SpriteCatalog
         list.Add(new(SpriteIds.ToggleOff, PlatePainter.ToggleW, PlatePainter.ToggleH, c => PlatePainter.DrawToggle(c, false)));
 
         list.Add(new(SpriteIds.TickCircle, MarkPainter.Size, MarkPainter.Size, MarkPainter.DrawTickCircle));
-        list.Add(new(SpriteIds.Tick, MarkPainter.Size, MarkPainter.Size, MarkPainter.DrawTick));
+        list.Add(new(SpriteIds.Tick, MarkPainter.Size, MarkPainter.Size, MarkPainter.DrawTick) { Ink = Color.White });
         int fr = FocusRingPainter.Size, fb = FocusRingPainter.Border;
         list.Add(SpriteRecipe.Sliced(SpriteIds.FocusRing, fr, fr, fb, fb, fb, fb, FocusRingPainter.Draw));
 
@@ -61,11 +63,11 @@ internal static class SpriteCatalog
         list.Add(new(SpriteIds.Trophy, CoinPainter.Size, CoinPainter.Size, CoinPainter.DrawTrophy));
         list.Add(new(SpriteIds.GiftBox, GiftPainter.BoxSize, GiftPainter.BoxSize, GiftPainter.DrawClosed));
         list.Add(new(SpriteIds.GiftBoxOpen, GiftPainter.BoxSize, GiftPainter.BoxSize, GiftPainter.DrawOpen));
-        list.Add(new(SpriteIds.Rays, GiftPainter.RaysSize, GiftPainter.RaysSize, GiftPainter.DrawRays));
+        list.Add(new(SpriteIds.Rays, GiftPainter.RaysSize, GiftPainter.RaysSize, GiftPainter.DrawRays) { Ink = GiftPainter.RaysGold });
         list.Add(new(SpriteIds.Ribbon, BannerPainter.RibbonW, BannerPainter.RibbonH, BannerPainter.DrawRibbon));
         list.Add(new(SpriteIds.Crown, BannerPainter.CrownW, BannerPainter.CrownH, BannerPainter.DrawCrown));
-        list.Add(new(SpriteIds.Particle, EffectPainter.Size, EffectPainter.Size, EffectPainter.DrawParticle));
-        list.Add(new(SpriteIds.Sparkle, EffectPainter.Size, EffectPainter.Size, EffectPainter.DrawSparkle));
+        list.Add(new(SpriteIds.Particle, EffectPainter.Size, EffectPainter.Size, EffectPainter.DrawParticle) { Ink = Color.White });
+        list.Add(new(SpriteIds.Sparkle, EffectPainter.Size, EffectPainter.Size, EffectPainter.DrawSparkle) { Ink = Color.White });
         list.Add(new(SpriteIds.Hand, HandPainter.Width, HandPainter.Height, HandPainter.Draw));
 
         int gi = GameIconPainter.Size;
@@ -82,7 +84,7 @@ internal static class SpriteCatalog
             (SpriteIds.IconHint, IconPainter.Bulb), (SpriteIds.IconRotate, IconPainter.Rotate), (SpriteIds.IconInfo, IconPainter.Info), (SpriteIds.IconEye, IconPainter.Eye),
             (SpriteIds.IconPrivacy, IconPainter.Shield), (SpriteIds.IconHome, IconPainter.Home),
         };
-        foreach (var (id, glyph) in icons) list.Add(new(id, IconPainter.Size, IconPainter.Size, IconPainter.Of(glyph)));
+        foreach (var (id, glyph) in icons) list.Add(new(id, IconPainter.Size, IconPainter.Size, IconPainter.Of(glyph)) { Ink = Color.White });
 
         for (int i = 0; i < SpriteIds.EmojiCount; i++)
             list.Add(new(SpriteIds.Emoji(i), EmojiPainter.Size, EmojiPainter.Size, EmojiPainter.All[i].Draw));

@@ -65,6 +65,15 @@ public class AtlasPackerTests
     }
 
     [Fact]
+    public void A_page_narrower_than_it_may_be_high_holds_items_below_its_width()
+    {
+        var sizes = Enumerable.Repeat((40, 40), 12).ToArray();
+        var placed = AtlasPacker.Pack(sizes, 100, 5, out var pageHeights, maxHeight: 400);
+        Assert.Equal([300], pageHeights);   // two a row, six rows, one page
+        Assert.All(placed, p => Assert.True(p.Page == 0 && p.X + 45 <= 100 && p.Y + 45 <= 300));
+    }
+
+    [Fact]
     public void Exact_fits_and_the_first_items_are_placed_where_expected()
     {
         var full = AtlasPacker.Pack(Enumerable.Repeat((64, 64), 16).ToArray(), 256, 0, out var fullHeights);

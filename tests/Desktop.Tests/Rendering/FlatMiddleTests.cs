@@ -41,6 +41,27 @@ public class FlatMiddleTests
         if (flat) Assert.Equal((Plate[0], Plate[1], Plate[2], Plate[3]), (c.R, c.G, c.B, c.A));
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(30, false)]   // a texel of the middle differs
+    public void A_picture_of_one_ink_on_a_coverage_page_is_tinted_by_its_ink_and_its_middle_read_as_coverage(int? differs, bool flat)
+    {
+        var page = new byte[PageW * PageH];
+        for (int y = Y; y < Y + H; y++) page.AsSpan(y * PageW + X, W).Fill(180);
+        if (differs is int d) page[(Y + d) * PageW + X + d] = 0;
+        var gold = Color.FromHex("#FFD966");
+        var def = new SpriteDefinition("capsule", PixelImage.SizeOnly(W, H), Border, Border, Border, Border, Ink: gold);
+        var e = SpriteAtlas.EntryFor(new AtlasPlace(1, PageW, PageH, X, Y, W, H, page, PageChannels: 1), def);
+        Assert.Equal(flat, e.FlatMiddle);
+        if (flat) Assert.Equal((180, 180, 180, 180), (e.Middle.R, e.Middle.G, e.Middle.B, e.Middle.A));
+        // drawn half transparent in white, it shows the ink as the colour page would have held it
+        var tint = e.Tint(new Color(1f, 1f, 1f, 0.5f));
+        Assert.Equal((QuadWriter.Rgba.From(gold.WithAlpha(0.5f)).R, (byte)128), (tint.R, tint.A));
+        // the same picture on a colour page is not tinted again
+        var plain = SpriteAtlas.EntryFor(new AtlasPlace(1, PageW, PageH, X, Y, W, H), def);
+        Assert.Equal(QuadWriter.Rgba.From(Color.White), plain.Tint(Color.White));
+    }
+
     [Fact]
     public void A_picture_without_its_page_pixels_or_without_a_middle_is_sampled_as_usual()
     {

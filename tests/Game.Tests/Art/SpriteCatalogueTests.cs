@@ -34,6 +34,28 @@ public class SpriteCatalogueTests
     }
 
     [Fact]
+    public void A_picture_declared_as_one_ink_is_that_colour_wherever_it_shows()
+    {
+        // The renderer keeps such a picture as coverage alone and tints it with the ink: a second colour would be lost.
+        var inked = Sprites.Where(s => s.Ink != null).ToList();
+        Assert.Contains(inked, s => s.Id == SpriteIds.Rays);
+        Assert.Contains(inked, s => s.Id == SpriteIds.IconBack);
+        Assert.All(inked, s =>
+        {
+            var ink = s.Ink!.Value;
+            var px = s.Image.Rgba;
+            for (int i = 0; i < px.Length; i += 4)
+            {
+                if (px[i + 3] < 8) continue;
+                int off = Math.Max(Math.Abs(px[i] - ink.R8), Math.Max(Math.Abs(px[i + 1] - ink.G8), Math.Abs(px[i + 2] - ink.B8)));
+                Assert.True(off <= 2, $"{s.Id}: pixel {i / 4} is ({px[i]}, {px[i + 1]}, {px[i + 2]}), not its ink {ink}");
+            }
+        });
+        // and the described sprites (sizes only, for a cached atlas) say the same
+        Assert.Equal(inked.Select(s => (s.Id, s.Ink)), ArtLibrary.DescribeAll().Where(s => s.Ink != null).Select(s => (s.Id, s.Ink)));
+    }
+
+    [Fact]
     public void Pictures_are_drawn_at_canvas_size_not_larger()
     {
         Assert.All(Sprites, s =>

@@ -85,10 +85,13 @@ internal static class GiftPainter
             c.Fill(Shape.Star(x, y, r, r * 0.28f, 4), Color.White);
     }
 
+    /// <summary>The one colour the rays are painted in.</summary>
+    public static readonly Color RaysGold = Color.FromHex("#FFD966");
+
     public static void DrawRays(Canvas c)
     {
         float cx = RaysSize / 2f, cy = RaysSize / 2f, R = RaysSize / 2f - 2;
-        var gold = Color.FromHex("#FFD966");
+        var gold = RaysGold;
         c.FillSoft(Shape.Spokes(cx, cy, R, 12, 7.5f), Paint.Radial(cx, cy, R, R,
             (0f, gold.WithAlpha(0.5f)), (0.45f, gold.WithAlpha(0.34f)), (1f, gold.WithAlpha(0f))), 3f);
         c.Fill(Shape.Circle(cx, cy, R * 0.5f), Paint.Radial(cx, cy, R * 0.5f, gold.WithAlpha(0.35f), gold.WithAlpha(0f)));
