@@ -81,14 +81,21 @@ internal static class AtlasBuilder
     /// </summary>
     private static (AtlasPacker.Placement[] Places, List<int> Heights, int Width) PackTight(List<(int Width, int Height)> sizes)
     {
+        int tries = (MaxPageSize - NarrowestPage) / WidthStep + 1;
+        var packed = new (AtlasPacker.Placement[] Places, List<int> Heights, int Width)?[tries];
+        Parallel.For(0, tries, k =>
+        {
+            int width = NarrowestPage + k * WidthStep;
+            var places = AtlasPacker.Pack(sizes, width, Margin, out var heights, MaxPageSize);
+            if (heights.Count == 1 && !places.Any(p => p.Page < 0)) packed[k] = (places, heights, width);
+        });
         (AtlasPacker.Placement[] Places, List<int> Heights, int Width)? best = null;
         long bestArea = long.MaxValue;
-        for (int width = NarrowestPage; width <= MaxPageSize; width += WidthStep)
+        foreach (var p in packed)
         {
-            var places = AtlasPacker.Pack(sizes, width, Margin, out var heights, MaxPageSize);
-            if (heights.Count != 1 || places.Any(p => p.Page < 0)) continue;
-            long area = (long)width * ((heights[0] + 3) & ~3);
-            if (area < bestArea) { bestArea = area; best = (places, heights, width); }
+            if (p is not { } found) continue;
+            long area = (long)found.Width * ((found.Heights[0] + 3) & ~3);
+            if (area < bestArea) { bestArea = area; best = found; }
         }
         return best ?? PackSquare(sizes);
     }
