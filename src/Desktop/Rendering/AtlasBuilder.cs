@@ -12,8 +12,14 @@ namespace WordLobby.Desktop.Rendering;
 internal static class AtlasBuilder
 {
     public const int MaxPageSize = 4096;
-    /// <summary>Free pixels kept around every item (covers the glyph padding and a few mipmap levels).</summary>
+    /// <summary>Free pixels kept around every item on a page with glyphs (covers the glyph padding and a few mipmap levels).</summary>
     public const int Margin = 8;
+    /// <summary>
+    /// Free pixels around every picture on the colour page: all of them taken by the extruded edge, which keeps the
+    /// mipmap levels down to an eighth of full size apart; the pictures there fade out to clear at their edges, so even
+    /// smaller levels have only clear texels to share.
+    /// </summary>
+    public const int PictureMargin = ExtrudeBy;
     public const int ExtrudeBy = 4;
 
     /// <summary>One page's pixels (full size): premultiplied RGBA, or one byte of coverage a pixel when <paramref name="Channels"/> is 1.</summary>
@@ -33,17 +39,17 @@ internal static class AtlasBuilder
         var pages = new List<Page>();
         var places = new AtlasPacker.Placement[items.Count];
         var colour = Enumerable.Range(0, items.Count).Where(i => !coverageApart || !items[i].Coverage).ToList();
-        ComposeGroup(items, colour, 4, tight, pages, places);
-        if (coverageApart) ComposeGroup(items, Enumerable.Range(0, items.Count).Where(i => items[i].Coverage).ToList(), 1, tight, pages, places);
+        ComposeGroup(items, colour, 4, coverageApart ? PictureMargin : Margin, tight, pages, places);
+        if (coverageApart) ComposeGroup(items, Enumerable.Range(0, items.Count).Where(i => items[i].Coverage).ToList(), 1, Margin, tight, pages, places);
         return new Composed(pages, places);
     }
 
     /// <summary>Packs the items <paramref name="group"/> names onto new pages of <paramref name="channels"/> bytes a pixel.</summary>
-    private static void ComposeGroup(IReadOnlyList<AtlasItem> items, List<int> group, int channels, bool tight, List<Page> pages, AtlasPacker.Placement[] result)
+    private static void ComposeGroup(IReadOnlyList<AtlasItem> items, List<int> group, int channels, int margin, bool tight, List<Page> pages, AtlasPacker.Placement[] result)
     {
         if (group.Count == 0) return;
         var sizes = group.Select(i => (items[i].Width, items[i].Height)).ToList();
-        var (places, heights, pageSize) = tight ? PackTight(sizes) : PackSquare(sizes);
+        var (places, heights, pageSize) = tight ? PackTight(sizes, margin) : PackSquare(sizes, margin);
         int first = pages.Count;
         for (int p = 0; p < heights.Count; p++)
         {
@@ -79,14 +85,14 @@ internal static class AtlasBuilder
     /// to <see cref="MaxPageSize"/>, any height up to that); when none does, onto as many square pages of the largest
     /// size as they need.
     /// </summary>
-    private static (AtlasPacker.Placement[] Places, List<int> Heights, int Width) PackTight(List<(int Width, int Height)> sizes)
+    private static (AtlasPacker.Placement[] Places, List<int> Heights, int Width) PackTight(List<(int Width, int Height)> sizes, int margin)
     {
         int tries = (MaxPageSize - NarrowestPage) / WidthStep + 1;
         var packed = new (AtlasPacker.Placement[] Places, List<int> Heights, int Width)?[tries];
         Parallel.For(0, tries, k =>
         {
             int width = NarrowestPage + k * WidthStep;
-            var places = AtlasPacker.Pack(sizes, width, Margin, out var heights, MaxPageSize);
+            var places = AtlasPacker.Pack(sizes, width, margin, out var heights, MaxPageSize);
             if (heights.Count == 1 && !places.Any(p => p.Page < 0)) packed[k] = (places, heights, width);
         });
         (AtlasPacker.Placement[] Places, List<int> Heights, int Width)? best = null;
@@ -97,15 +103,15 @@ internal static class AtlasBuilder
             long area = (long)found.Width * ((found.Heights[0] + 3) & ~3);
             if (area < bestArea) { bestArea = area; best = found; }
         }
-        return best ?? PackSquare(sizes);
+        return best ?? PackSquare(sizes, margin);
     }
 
     /// <summary>Packs the sizes onto square pages of 2048 when one holds them, else of <see cref="MaxPageSize"/>.</summary>
-    private static (AtlasPacker.Placement[] Places, List<int> Heights, int Width) PackSquare(List<(int Width, int Height)> sizes)
+    private static (AtlasPacker.Placement[] Places, List<int> Heights, int Width) PackSquare(List<(int Width, int Height)> sizes, int margin)
     {
-        var places = AtlasPacker.Pack(sizes, 2048, Margin, out var heights);
+        var places = AtlasPacker.Pack(sizes, 2048, margin, out var heights);
         if (heights.Count == 1) return (places, heights, 2048);
-        places = AtlasPacker.Pack(sizes, MaxPageSize, Margin, out heights);
+        places = AtlasPacker.Pack(sizes, MaxPageSize, margin, out heights);
         return (places, heights, MaxPageSize);
     }
 

@@ -30,7 +30,7 @@ internal static class AtlasCache
         var sb = new StringBuilder();
         sb.Append(artFingerprint).Append('\n').Append(fontFingerprint).Append('\n')
           .Append(typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId).Append('\n')
-          .Append(AtlasBuilder.Margin).Append(',').Append(AtlasBuilder.ExtrudeBy).Append('\n');
+          .Append(AtlasBuilder.Margin).Append(',').Append(AtlasBuilder.PictureMargin).Append(',').Append(AtlasBuilder.ExtrudeBy).Append('\n');
         foreach (var it in items) sb.Append(it.Width).Append('x').Append(it.Height).Append(it.Extrude ? 'e' : '-').Append(it.Coverage ? 'c' : '-').Append(';');
         return KeyHash(Encoding.UTF8.GetBytes(sb.ToString()));
     }

@@ -28,7 +28,7 @@ public class AtlasComposeTests
         Assert.Equal((4, 1), (colour.Channels, coverage.Channels));
         Assert.Equal(new[] { 0, 0, 0, 1, 1 }, composed.Places.Select(p => p.Page));
         // they cover about 0.9 million pixels with their margins: not a page 2048 wide with a third of it empty
-        Assert.InRange(colour.Width, 700 + 2 * AtlasBuilder.Margin, 2047);
+        Assert.InRange(colour.Width, 700 + 2 * AtlasBuilder.PictureMargin, 2047);
         Assert.InRange((long)colour.Width * colour.Height, 900_000, 1_200_000);
 
         for (int i = 0; i < items.Count; i++)

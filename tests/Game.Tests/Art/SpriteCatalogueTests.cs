@@ -56,6 +56,20 @@ public class SpriteCatalogueTests
     }
 
     [Fact]
+    public void Colour_pictures_fade_out_to_nearly_clear_at_their_edges()
+    {
+        // On the atlas their neighbours lie only a few texels away: at the smallest mipmap levels edge texels mix.
+        Assert.All(Sprites.Where(s => s.Ink == null), s =>
+        {
+            var img = s.Image;
+            int most = 0;
+            for (int x = 0; x < img.Width; x++) most = Math.Max(most, Math.Max(ArtFixture.Alpha(img, x, 0), ArtFixture.Alpha(img, x, img.Height - 1)));
+            for (int y = 0; y < img.Height; y++) most = Math.Max(most, Math.Max(ArtFixture.Alpha(img, 0, y), ArtFixture.Alpha(img, img.Width - 1, y)));
+            Assert.True(most <= 32, $"{s.Id} has an edge pixel of alpha {most}");
+        });
+    }
+
+    [Fact]
     public void Pictures_are_drawn_at_canvas_size_not_larger()
     {
         Assert.All(Sprites, s =>
