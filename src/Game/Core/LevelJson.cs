@@ -1,22 +1,21 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using WordLobby.Platform.Diagnostics;
 
 /// <summary>
-/// Reading and writing the games' JSON records by field name, and the level files shipped with the game
-/// (embedded as "WordLobby.Levels.&lt;file&gt;").
+/// Reading and writing the games' level records by field name, and the level files shipped with the game
+/// (embedded as "WordLobby.Levels.&lt;file&gt;"). The readers and writers of the records are generated at build
+/// time (<see cref="LevelJsonContext"/>): opening a game builds no serializer by reflection, so it emits and
+/// compiles no accessor code and loads none of the converters the records never use.
 /// </summary>
 public static class LevelJson
 {
     public const string ResourcePrefix = "WordLobby.Levels.";
 
-    private static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private static readonly LevelJsonContext Reader = LevelJsonContext.Default;
 
-    private static readonly JsonSerializerOptions WriteOptions = new() { IncludeFields = true, WriteIndented = true };
+    private static readonly LevelJsonContext Writer = new(new JsonSerializerOptions { IncludeFields = true, WriteIndented = true });
 
     /// <summary>
     /// The record in <paramref name="text"/>; null for empty text, and null with the reason in <paramref name="error"/>
@@ -26,9 +25,10 @@ public static class LevelJson
     {
         error = null;
         if (string.IsNullOrWhiteSpace(text)) return null;
+        var info = Info<T>(Reader);
         try
         {
-            var value = JsonSerializer.Deserialize<T>(text, ReadOptions);
+            var value = JsonSerializer.Deserialize(text, info);
             if (value == null) error = "the text is JSON null";
             return value;
         }
@@ -39,7 +39,11 @@ public static class LevelJson
         }
     }
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, WriteOptions);
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Info<T>(Writer));
+
+    private static JsonTypeInfo<T> Info<T>(LevelJsonContext context) =>
+        context.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        ?? throw new NotSupportedException($"{typeof(T).Name} is not a level record (add it to {nameof(LevelJsonContext)}).");
 
     /// <summary>The text of a shipped level file; empty, with one log line, when it is missing.</summary>
     public static string Shipped(string fileName)
@@ -54,3 +58,20 @@ public static class LevelJson
         return reader.ReadToEnd();
     }
 }
+
+/// <summary>The level records of the four games, as the shipped files and the remote levels write them.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(WordZintData))]
+[JsonSerializable(typeof(WordGroves_Search.LevelContainer))]
+[JsonSerializable(typeof(Korvel.WordShift.WordShiftData))]
+[JsonSerializable(typeof(Korvel.Phrase.WordsData))]
+// Each game names its level "Level": the generated members need names of their own.
+[JsonSerializable(typeof(Level), TypeInfoPropertyName = "WordTubeLevel")]
+[JsonSerializable(typeof(List<Level>), TypeInfoPropertyName = "WordTubeLevels")]
+[JsonSerializable(typeof(WordGroves_Search.Level), TypeInfoPropertyName = "WordSearchLevel")]
+[JsonSerializable(typeof(List<WordGroves_Search.Level>), TypeInfoPropertyName = "WordSearchLevels")]
+[JsonSerializable(typeof(Korvel.WordShift.Level), TypeInfoPropertyName = "WordShiftLevel")]
+[JsonSerializable(typeof(List<Korvel.WordShift.Level>), TypeInfoPropertyName = "WordShiftLevels")]
+[JsonSerializable(typeof(Korvel.Phrase.Level), TypeInfoPropertyName = "PhraseLevel")]
+[JsonSerializable(typeof(List<Korvel.Phrase.Level>), TypeInfoPropertyName = "PhraseLevels")]
+internal sealed partial class LevelJsonContext : JsonSerializerContext;
