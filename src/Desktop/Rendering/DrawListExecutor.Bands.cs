@@ -69,6 +69,7 @@ internal sealed partial class DrawListExecutor
         Span<float> xs = stackalloc float[4 * MaxBandCircles + 2 * MaxCovers + 2];
         Span<float> e0 = stackalloc float[2 * MaxBandCircles];
         Span<float> e1 = stackalloc float[2 * MaxBandCircles];
+        var clip = QuadWriter.Clip;
         // Two passes so that each shader is bound once: the texture along the edges, then the flat stretches.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -76,7 +77,7 @@ internal sealed partial class DrawListExecutor
             for (int b = 0; b + 1 < ys.Length; b++)
             {
                 float ya = MathF.Max(top, ys[b]), yb = MathF.Min(bottom, ys[b + 1]);
-                if (yb <= ya) continue;
+                if (yb <= ya || yb <= clip.Y || ya >= clip.Y + clip.H) continue; // a band outside the scissor is not sent
                 int ne = EdgeStrips(cx, cy, cr, n, ya, yb, margin, left, right, e0, e1);
                 int nx = 0;
                 xs[nx++] = left; xs[nx++] = right;

@@ -1,3 +1,4 @@
+using WordLobby.Desktop.View;
 using WordLobby.Platform.Graphics;
 
 namespace WordLobby.Desktop.Rendering;
@@ -68,7 +69,7 @@ internal sealed partial class DrawListExecutor
             int strips = f.IsAxisAligned ? 1 : Math.Clamp((bottom - top + HoleStripPixels - 1) / HoleStripPixels, 1, MaxHoleStrips);
             var color = QuadWriter.Rgba.From(c.Color);
             float r = Math.Clamp(c.Radius, 0.5f / s, MathF.Min(hx, hy));
-            float inv = 1f / r;
+            Span<float> pieces = stackalloc float[4 * MaxRimPieces];
             for (int k = 0; k < strips && bottom > top; k++)
             {
                 int ya = top + (bottom - top) * k / strips, yb = top + (bottom - top) * (k + 1) / strips;
@@ -81,7 +82,7 @@ internal sealed partial class DrawListExecutor
                 DrawRange(commands, 0, dimIndex);
                 _replaying = false;
                 _clips.Reset((xa, ya, xb - xa, yb - ya));
-                // The rim over the whole strip: the distance field darkens all of it that is outside the hole.
+                // The rim over the strip: the distance field darkens all of it that is outside the hole.
                 f.Local(xa, ya, out float ax, out float ay);
                 f.Local(xb, ya, out float bx, out float by);
                 f.Local(xa, yb, out float cx, out float cy);
@@ -89,12 +90,76 @@ internal sealed partial class DrawListExecutor
                 float lx0 = MathF.Min(MathF.Min(ax, bx), MathF.Min(cx, dx)) - px, lx1 = MathF.Max(MathF.Max(ax, bx), MathF.Max(cx, dx)) + px;
                 float ly0 = MathF.Min(MathF.Min(ay, by), MathF.Min(cy, dy)) - px, ly1 = MathF.Max(MathF.Max(ay, by), MathF.Max(cy, dy)) + px;
                 UseShapes();
-                Emit(in f, ShapeTexture, (hx - r) * inv + 1f, (hy - r) * inv + 1f, -1f,
-                    lx0, ly0, lx1, ly1, lx0 * inv, ly1 * inv, lx1 * inv, ly0 * inv, in color);
+                if (!f.IsAxisAligned) { RimPiece(in f, hx, hy, r, lx0, ly0, lx1, ly1, in color); continue; }
+                // An unturned hole: the rim is left out of the hole's inside, where it would darken nothing.
+                int n = RimPieces(hx, hy, r, 2f * px, lx0, ly0, lx1, ly1, pieces);
+                for (int p = 0; p < n; p++)
+                    RimPiece(in f, hx, hy, r, pieces[4 * p], pieces[4 * p + 1], pieces[4 * p + 2], pieces[4 * p + 3], in color);
             }
         }
         _clips.Reset(canvas);
         if (DumpNext != null) Dump(in c, QuadWriter.PlainPixels - plainBefore, QuadWriter.ShapePixels - shapeBefore);
+    }
+
+    /// <summary>The rim's distance field over the local rectangle (x0, y0)–(x1, y1) (its texture coordinates are the local ones in units of the radius).</summary>
+    private void RimPiece(in Frame f, float hx, float hy, float r, float x0, float y0, float x1, float y1, in QuadWriter.Rgba color)
+    {
+        float inv = 1f / r;
+        Emit(in f, ShapeTexture, (hx - r) * inv + 1f, (hy - r) * inv + 1f, -1f, x0, y0, x1, y1, x0 * inv, y1 * inv, x1 * inv, y0 * inv, in color);
+    }
+
+    /// <summary>Rectangles <see cref="RimPieces"/> writes, at most.</summary>
+    internal const int MaxRimPieces = 8;
+
+    /// <summary>
+    /// The parts of the box (x0, y0)–(x1, y1) (local to an unturned hole of half size (hx, hy) and corner radius r, y up)
+    /// that the rim must still be drawn over: the box less the hole's inside deeper than <paramref name="margin"/>
+    /// (there the rim's distance field darkens nothing). Writes (x0, y0, x1, y1) per piece, returns how many; the
+    /// pieces do not overlap and share their edges exactly, so no pixel is darkened twice. A hole too small for a
+    /// margin inside it gets the whole box.
+    /// </summary>
+    internal static int RimPieces(float hx, float hy, float r, float margin, float x0, float y0, float x1, float y1, Span<float> pieces)
+    {
+        int n = 0;
+        if (x1 <= x0 || y1 <= y0) return 0;
+        if (r < margin || hx <= margin || hy <= margin)
+        {
+            Piece(pieces, ref n, x0, y0, x1, y1);
+            return n;
+        }
+        // The inside that is left out is a cross: the straight parts' span in full width and in full height, less the margin.
+        float ix = hx - r, iy = hy - r, ox = hx - margin, oy = hy - margin;
+        Span<float> ys = [y0, Math.Clamp(-oy, y0, y1), Math.Clamp(-iy, y0, y1), Math.Clamp(iy, y0, y1), Math.Clamp(oy, y0, y1), y1];
+        for (int row = 0; row < 5; row++)
+        {
+            float ya = ys[row], yb = ys[row + 1];
+            if (yb <= ya) continue;
+            // Rows 1 and 3 hold the corners' span (the cross's upright part left out), row 2 its bar; rows 0 and 4 the rims above and below.
+            float gap = row switch { 0 or 4 => 0f, 2 => ox, _ => ix };
+            if (gap <= 0f) { Piece(pieces, ref n, x0, ya, x1, yb); continue; }
+            Piece(pieces, ref n, x0, ya, Math.Clamp(-gap, x0, x1), yb);
+            Piece(pieces, ref n, Math.Clamp(gap, x0, x1), ya, x1, yb);
+        }
+        return n;
+    }
+
+    private static void Piece(Span<float> pieces, ref int n, float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        pieces[4 * n] = x0; pieces[4 * n + 1] = y0; pieces[4 * n + 2] = x1; pieces[4 * n + 3] = y1;
+        n++;
+    }
+
+    /// <summary>
+    /// True when the canvas box (x0, y0)–(x1, y1) (y up) may reach into the window rectangle <paramref name="clip"/>
+    /// (window pixels, y down); a box that only touches it covers none of its pixels.
+    /// </summary>
+    internal static bool Reaches(CanvasView view, (float X0, float Y0, float X1, float Y1) box, (int X, int Y, int W, int H) clip)
+    {
+        if (box.X1 < box.X0 || box.Y1 < box.Y0) return false; // draws nothing
+        float left = view.ToWindowX(box.X0), right = view.ToWindowX(box.X1);
+        float top = view.ToWindowY(box.Y1), bottom = view.ToWindowY(box.Y0);
+        return left < clip.X + clip.W && right > clip.X && top < clip.Y + clip.H && bottom > clip.Y;
     }
 
     /// <summary>The x extent of the convex quad (qx, qy) between window rows ya and yb.</summary>

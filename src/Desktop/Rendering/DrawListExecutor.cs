@@ -129,6 +129,8 @@ internal sealed partial class DrawListExecutor
                 case DrawKind.EndSoftLayer: if (!_replaying) EndSoftLayer(); continue;
             }
             if (_clips.IsEmpty || (c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect)) continue;
+            // Over the hole's region, what lies wholly outside the strip would only be clipped away: it is not sent again.
+            if (_replaying && !Reaches(_view, Bounds(in c), QuadWriter.Clip)) continue;
             _current = i;
             double plainBefore = QuadWriter.PlainPixels, shapeBefore = QuadWriter.ShapePixels;
             switch (c.Kind)

@@ -79,6 +79,59 @@ public class BackdropGeometryTests
         }
     }
 
+    [Theory]
+    // a canvas box (y up, origin at the centre) against a strip of window rows 900–1000 (y down) over x 200–800;
+    // the 1080 × 1920 window shows the canvas at scale 1 with canvas y 0 on window row 960, the 700 × 960 one at
+    // scale 0.5 with bars of 80 px at the sides, canvas y 0 on row 480
+    [InlineData(1080, 1920, -100f, 0f, 100f, 10f, true)]       // rows 950–960: inside
+    [InlineData(1080, 1920, -100f, 40f, 100f, 70f, true)]      // rows 890–920: across the strip's top
+    [InlineData(1080, 1920, -100f, -70f, 100f, -40f, false)]   // rows 1000–1030: only touches its bottom
+    [InlineData(1080, 1920, -100f, 70f, 100f, 100f, false)]    // rows 860–890: above it (the rows are flipped)
+    [InlineData(1080, 1920, -100f, -500f, 100f, -400f, false)] // far below
+    [InlineData(1080, 1920, -540f, -10f, -345f, 10f, false)]   // columns 0–195: left of it
+    [InlineData(1080, 1920, -540f, -10f, -335f, 10f, true)]    // columns 0–205: just into it
+    [InlineData(1080, 1920, 100f, 10f, -100f, 20f, false)]     // an empty box draws nothing
+    [InlineData(700, 960, -100f, -900f, 100f, -860f, true)]    // rows 910–930 at scale 0.5
+    [InlineData(700, 960, -100f, 860f, 100f, 900f, false)]     // rows 30–50: the mirror image, far above
+    [InlineData(700, 960, 900f, -900f, 1000f, -860f, false)]   // columns 800–850 at scale 0.5: right of it
+    public void Only_what_may_reach_the_strip_is_drawn_again_over_the_hole(int windowW, int windowH,
+        float x0, float y0, float x1, float y1, bool expected)
+    {
+        var view = new WordLobby.Desktop.View.CanvasView();
+        view.Update(windowW, windowH);
+        Assert.Equal(expected, DrawListExecutor.Reaches(view, (x0, y0, x1, y1), (200, 900, 600, 100)));
+    }
+
+    [Theory]
+    // hole half size and corner radius, the box the rim is drawn over (local, y up), the pieces expected
+    [InlineData(289f, 59f, 59f, -291f, -61f, 291f, 61f, 6)]   // the tutorial's capsule: no straight part up the sides
+    [InlineData(200f, 100f, 30f, -202f, -102f, 202f, 102f, 8)] // a rounded rectangle: rims, corner rows and the bar
+    [InlineData(60f, 120f, 60f, -62f, -122f, 62f, 122f, 6)]    // an upright capsule: its corner rows are whole
+    [InlineData(200f, 100f, 30f, -202f, -102f, 150f, 102f, 5)] // cut off by the canvas on the right
+    [InlineData(200f, 100f, 30f, -202f, 40f, 202f, 102f, 5)]   // a strip through the top part only
+    [InlineData(200f, 100f, 1f, -202f, -102f, 202f, 102f, 1)]  // corners sharper than the margin: the whole box
+    [InlineData(200f, 100f, 30f, 10f, 10f, -10f, 20f, 0)]      // an empty box
+    public void The_rim_is_drawn_once_over_all_of_the_box_but_the_hole_s_deep_inside(float hx, float hy, float r,
+        float x0, float y0, float x1, float y1, int expected)
+    {
+        const float margin = 2f;
+        Span<float> p = stackalloc float[4 * DrawListExecutor.MaxRimPieces];
+        int n = DrawListExecutor.RimPieces(hx, hy, r, margin, x0, y0, x1, y1, p);
+        Assert.Equal(expected, n);
+        for (float y = y0 + 0.25f; y < y1; y += 0.5f)
+            for (float x = x0 + 0.25f; x < x1; x += 0.5f)
+            {
+                int covering = 0;
+                for (int i = 0; i < n; i++)
+                    if (x >= p[4 * i] && x < p[4 * i + 2] && y >= p[4 * i + 1] && y < p[4 * i + 3]) covering++;
+                // Depth inside the rounded rectangle (negative outside it).
+                float qx = MathF.Abs(x) - (hx - r), qy = MathF.Abs(y) - (hy - r);
+                float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+                Assert.True(covering <= 1, $"({x}, {y}) is darkened {covering} times");
+                if (outside > -margin) Assert.True(covering == 1, $"({x}, {y}) is {outside:0.0} from the hole's edge but no piece darkens it");
+            }
+    }
+
     private static float Min(ReadOnlySpan<float> v) { float m = v[0]; foreach (var x in v) m = MathF.Min(m, x); return m; }
     private static float Max(ReadOnlySpan<float> v) { float m = v[0]; foreach (var x in v) m = MathF.Max(m, x); return m; }
 }
