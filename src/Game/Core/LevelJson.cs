@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -48,14 +49,28 @@ public static class LevelJson
     /// <summary>The text of a shipped level file; empty, with one log line, when it is missing.</summary>
     public static string Shipped(string fileName)
     {
-        using var stream = typeof(LevelJson).Assembly.GetManifestResourceStream(ResourcePrefix + fileName);
-        if (stream == null)
+        var text = ShippedText(fileName);
+        if (text == null) Log.Error($"The shipped level file '{fileName}' is missing.");
+        return text ?? "";
+    }
+
+    /// <summary>
+    /// The text of a file of the game's Levels folder (embedded as "WordLobby.Levels.&lt;file&gt;", or compressed as
+    /// "…&lt;file&gt;.gz": the level files and the word list); null when it is not there.
+    /// </summary>
+    public static string? ShippedText(string fileName)
+    {
+        var assembly = typeof(LevelJson).Assembly;
+        if (assembly.GetManifestResourceStream(ResourcePrefix + fileName + ".gz") is { } packed)
         {
-            Log.Error($"The shipped level file '{fileName}' is missing.");
-            return "";
+            using var gzip = new GZipStream(packed, CompressionMode.Decompress);
+            using var reader = new StreamReader(gzip);
+            return reader.ReadToEnd();
         }
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        using var stream = assembly.GetManifestResourceStream(ResourcePrefix + fileName);
+        if (stream == null) return null;
+        using var plain = new StreamReader(stream);
+        return plain.ReadToEnd();
     }
 }
 

@@ -33,14 +33,9 @@ public static class WordList
 
     private static string Read(string name)
     {
-        using var stream = typeof(WordList).Assembly.GetManifestResourceStream(LevelJson.ResourcePrefix + name);
-        if (stream == null)
-        {
-            WordLobby.Platform.Diagnostics.Log.Warning($"The word file {name} is missing from the game; no word is listed.");
-            return "";
-        }
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var text = LevelJson.ShippedText(name);
+        if (text == null) WordLobby.Platform.Diagnostics.Log.Warning($"The word file {name} is missing from the game; no word is listed.");
+        return text ?? "";
     }
 }
 

@@ -85,4 +85,17 @@ public class LevelJsonTests
         Assert.False(string.IsNullOrEmpty(text), game);
         Assert.Equal(text.TrimEnd().ReplaceLineEndings("\n"), roundTrip(text).ReplaceLineEndings("\n"));
     }
+
+    [Theory]
+    [InlineData("WordTubeLevels.json")]
+    [InlineData("WordSearchLevels.json")]
+    [InlineData("WordShiftLevels.json")]
+    [InlineData("PhraseMasterLevels.json")]
+    [InlineData("WordList.txt")]
+    [InlineData("CentralData.json")]
+    public void A_file_of_the_levels_folder_reads_back_as_the_file_in_the_repository(string name) =>
+        Assert.Equal(File.ReadAllText(WordLobby.Game.Tests.Games.WordSearch.RepoFiles.Path("src", "Game", "Levels", name)), LevelJson.ShippedText(name));
+
+    [Fact]
+    public void A_file_the_game_does_not_ship_reads_as_none() => Assert.Null(LevelJson.ShippedText("NoSuchLevels.json"));
 }

@@ -5,8 +5,8 @@ public static class WordShiftLevelFile
 {
     public const string ShippedFileName = "WordShiftLevels.json";
 
-    /// <summary>The embedded resource holding the shipped levels.</summary>
-    public const string ShippedResourceName = LevelJson.ResourcePrefix + ShippedFileName;
+    /// <summary>The embedded resource holding the shipped levels, compressed (read through <see cref="LevelJson.ShippedText"/>).</summary>
+    public const string ShippedResourceName = LevelJson.ResourcePrefix + ShippedFileName + ".gz";
 
     /// <summary>
     /// Parses a level text. Empty or blank text gives null; text that is not JSON of the level file's shape gives

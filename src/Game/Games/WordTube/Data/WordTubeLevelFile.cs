@@ -3,8 +3,8 @@ public static class WordTubeLevelFile
 {
     public const string ShippedFileName = "WordTubeLevels.json";
 
-    /// <summary>The embedded resource holding the shipped levels.</summary>
-    public const string ShippedResourceName = LevelJson.ResourcePrefix + ShippedFileName;
+    /// <summary>The embedded resource holding the shipped levels, compressed (read through <see cref="LevelJson.ShippedText"/>).</summary>
+    public const string ShippedResourceName = LevelJson.ResourcePrefix + ShippedFileName + ".gz";
 
     /// <summary>
     /// Parses a level text. Empty text gives null; text that is not a level record (not JSON, or of the wrong shape)
