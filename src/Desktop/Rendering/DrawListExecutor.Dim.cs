@@ -41,6 +41,50 @@ internal sealed partial class DrawListExecutor
         return -1;
     }
 
+    /// <summary>The one strip an unturned hole's region is drawn again in, when the backdrop put down there first hides all below it; else empty.</summary>
+    private (int X, int Y, int W, int H) _overdrawn;
+
+    /// <summary>
+    /// Finds the region of an unturned hole (<paramref name="dim"/>) that will be drawn again from an opaque backdrop up:
+    /// whatever lies wholly inside it is not worth drawing dimmed first, since all of it is painted over.
+    /// </summary>
+    private void PlanOverdrawn(in DrawCommand dim)
+    {
+        _overdrawn = default;
+        float s = _view.Scale;
+        float hx = dim.Width * 0.5f, hy = dim.Height * 0.5f;
+        if (dim.Rotation != 0f || hx * s < 0.5f || hy * s < 0.5f) return;
+        var canvas = _view.CanvasPixels;
+        float px = 1f / s;
+        float left = _view.ToWindowX(dim.X - hx - px), right = _view.ToWindowX(dim.X + hx + px);
+        float top = _view.ToWindowY(dim.Y + hy + px), bottom = _view.ToWindowY(dim.Y - hy - px);
+        int ya = Math.Max(canvas.Y, (int)MathF.Floor(top)), yb = Math.Min(canvas.Y + canvas.Height, (int)MathF.Ceiling(bottom));
+        int xa = Math.Max(canvas.X, (int)MathF.Floor(left)), xb = Math.Min(canvas.X + canvas.Width, (int)MathF.Ceiling(right));
+        if (xb > xa && yb > ya) _overdrawn = (xa, ya, xb - xa, yb - ya);
+    }
+
+    /// <summary>
+    /// True when the command at <paramref name="index"/>, drawn under the dim, lies wholly inside the hole's region and that
+    /// region is drawn again from the opaque backdrop up, so nothing of it would be left on screen.
+    /// </summary>
+    private bool IsOverdrawn(in DrawCommand c, int index)
+    {
+        if (_overdrawn.W <= 0 || !_layerOpaque || _layerFinish < 0 || index <= _layerFinish || _layerStart < 0) return false;
+        // A plain sprite covers its rectangle exactly; anything else gets the usual margin for soft edges.
+        var box = c.Kind == DrawKind.Sprite && c.Rotation == 0f
+            ? (c.X - MathF.Abs(c.Width) * 0.5f, c.Y - MathF.Abs(c.Height) * 0.5f, c.X + MathF.Abs(c.Width) * 0.5f, c.Y + MathF.Abs(c.Height) * 0.5f)
+            : Bounds(in c);
+        return Within(_view, box, _overdrawn);
+    }
+
+    /// <summary>True when the canvas box (y up) lies wholly inside the window rectangle <paramref name="region"/> (y down).</summary>
+    internal static bool Within(CanvasView view, (float X0, float Y0, float X1, float Y1) box, (int X, int Y, int W, int H) region)
+    {
+        if (box.X1 < box.X0 || box.Y1 < box.Y0) return false;
+        return view.ToWindowX(box.X0) >= region.X && view.ToWindowX(box.X1) <= region.X + region.W
+            && view.ToWindowY(box.Y1) >= region.Y && view.ToWindowY(box.Y0) <= region.Y + region.H;
+    }
+
     /// <summary>
     /// Draws the commands before the dim again over the hole's region (strips that follow a turned hole), undarkened,
     /// each strip then darkened outside the hole by the rim's distance field.

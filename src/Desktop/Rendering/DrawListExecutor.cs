@@ -75,6 +75,7 @@ internal sealed partial class DrawListExecutor
         _layerStart = _layerFinish = -1;
         _coverCount = _coverNext = 0;
         _replaying = false;
+        _overdrawn = default;
         int dim = DimToApply(commands);
         if (dim < 0) DrawRange(commands, 0, commands.Length);
         else
@@ -83,7 +84,9 @@ internal sealed partial class DrawListExecutor
             var d = QuadWriter.Rgba.From(commands[dim].Color);
             _shader.SetDim(new System.Numerics.Vector4(d.R / 255f, d.G / 255f, d.B / 255f, 1f - d.A / 255f));
             _dimming = true;
+            PlanOverdrawn(in commands[dim]);
             DrawRange(commands, 0, dim);
+            _overdrawn = default;
             FinishSoftLayer(commands, dim);
             _dimming = false;
             DrawHole(commands, dim);
@@ -131,6 +134,8 @@ internal sealed partial class DrawListExecutor
             if (_clips.IsEmpty || (c.Color.A <= 0.002f && c.Kind != DrawKind.GradientRect)) continue;
             // Over the hole's region, what lies wholly outside the strip would only be clipped away: it is not sent again.
             if (_replaying && !Reaches(_view, Bounds(in c), QuadWriter.Clip)) continue;
+            // Under the dim, what the hole's region will paint over whole is not drawn first.
+            if (_dimming && _overdrawn.W > 0 && IsOverdrawn(in c, i)) continue;
             _current = i;
             double plainBefore = QuadWriter.PlainPixels, shapeBefore = QuadWriter.ShapePixels;
             switch (c.Kind)

@@ -103,6 +103,23 @@ public class BackdropGeometryTests
     }
 
     [Theory]
+    // a canvas box against the hole's region, window rows 900–1020 over x 200–800, in the 1080 × 1920 window (scale 1,
+    // canvas y 0 on row 960): only what lies wholly inside is left to the region's redrawing
+    [InlineData(-59f, -59f, 59f, 59f, true)]      // a tile the hole's height, rows 901–1019
+    [InlineData(-59f, -60f, 59f, 60f, true)]      // exactly the region's rows
+    [InlineData(-59f, -61f, 59f, 59f, false)]     // a pixel below it
+    [InlineData(-59f, -59f, 59f, 61f, false)]     // a pixel above it (the rows are flipped)
+    [InlineData(-341f, -10f, -300f, 10f, false)]  // one column over its left edge
+    [InlineData(250f, -10f, 260f, 10f, true)]     // up to its right edge
+    [InlineData(10f, 10f, -10f, 20f, false)]      // an empty box
+    public void Only_what_lies_wholly_inside_the_hole_s_region_is_left_to_it(float x0, float y0, float x1, float y1, bool expected)
+    {
+        var view = new WordLobby.Desktop.View.CanvasView();
+        view.Update(1080, 1920);
+        Assert.Equal(expected, DrawListExecutor.Within(view, (x0, y0, x1, y1), (200, 900, 600, 120)));
+    }
+
+    [Theory]
     // hole half size and corner radius, the box the rim is drawn over (local, y up), the pieces expected
     [InlineData(289f, 59f, 59f, -291f, -61f, 291f, 61f, 6)]   // the tutorial's capsule: no straight part up the sides
     [InlineData(200f, 100f, 30f, -202f, -102f, 202f, 102f, 8)] // a rounded rectangle: rims, corner rows and the bar
