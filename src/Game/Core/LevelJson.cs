@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -16,6 +17,9 @@ public static class LevelJson
 
     private static readonly LevelJsonContext Reader = LevelJsonContext.Default;
 
+    /// <summary>A text that is not whole UTF-16 (a lone surrogate) is refused, not read with a replacement character.</summary>
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private static readonly LevelJsonContext Writer = new(new JsonSerializerOptions { IncludeFields = true, WriteIndented = true });
 
     /// <summary>
@@ -29,11 +33,13 @@ public static class LevelJson
         var info = Info<T>(Reader);
         try
         {
-            var value = JsonSerializer.Deserialize(text, info);
+            // From bytes of its own: read from a string, the serializer would transcode the text into a buffer it
+            // rents from the shared pool, which keeps that buffer (half a megabyte for a whole level file) after it.
+            var value = JsonSerializer.Deserialize(StrictUtf8.GetBytes(text), info);
             if (value == null) error = "the text is JSON null";
             return value;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or EncoderFallbackException)
         {
             error = "not valid level JSON: " + e.Message;
             return null;
