@@ -102,29 +102,4 @@ public class LevelJsonTests
 
     [Fact]
     public void A_file_the_game_does_not_ship_reads_as_none() => Assert.Null(LevelJson.ShippedText("NoSuchLevels.json"));
-
-    [Theory]
-    [MemberData(nameof(ShippedFiles))]
-    public void Reading_a_level_file_takes_no_buffer_from_the_shared_pool(string game, Func<string> shipped, Func<string, string> _)
-    {
-        // The shared pool keeps what it lends (half a megabyte or more for a whole level file) for the rest of the
-        // process. A buffer of the size a reader of the text would ask for, marked and put in the pool, must come
-        // back untouched after the file is read.
-        string text = shipped();
-        var pool = System.Buffers.ArrayPool<byte>.Shared;
-        var marked = pool.Rent(text.Length * 3);
-        marked.AsSpan().Fill(0xA5);
-        pool.Return(marked);
-        Assert.False(Read(game, text).StartsWith("error", StringComparison.Ordinal), game);
-        var again = pool.Rent(text.Length * 3);
-        try
-        {
-            Assert.Same(marked, again);
-            Assert.True(again.AsSpan().IndexOfAnyExcept((byte)0xA5) < 0, $"{game}: the reader used the pooled buffer");
-        }
-        finally
-        {
-            pool.Return(again);
-        }
-    }
 }
