@@ -58,7 +58,45 @@ public sealed class SortedWords
     public int Count => _starts.Length - 1;
 
     /// <summary>The words of <paramref name="text"/>, one a line; blank lines and lines starting with '#' are left out.</summary>
-    public static SortedWords From(string text)
+    public static SortedWords From(string text) => FromSorted(text) ?? Sort(text);
+
+    /// <summary>
+    /// The words of a text that already lists them upper case (ASCII), sorted and each once, as the shipped list does:
+    /// built in one pass into the two arrays it keeps, so opening a game leaves no large temporary copies behind on
+    /// the managed heap; null when the text is not like that.
+    /// </summary>
+    private static SortedWords? FromSorted(string text)
+    {
+        int words = 0, letterCount = 0;
+        ReadOnlySpan<char> last = default;
+        foreach (var range in text.AsSpan().Split('\n'))
+        {
+            var word = text.AsSpan(range).Trim();
+            if (word.Length == 0 || word[0] == '#') continue;
+            if (word.IndexOfAnyExceptInRange('A', 'Z') >= 0 && (!System.Text.Ascii.IsValid(word) || word.IndexOfAnyInRange('a', 'z') >= 0)) return null;
+            if (words > 0 && word.SequenceCompareTo(last) <= 0) return null;
+            last = word;
+            words++;
+            letterCount += word.Length;
+        }
+        var starts = new int[words + 1];
+        string letters = string.Create(letterCount, (text, starts), static (into, state) =>
+        {
+            int at = 0, k = 0;
+            foreach (var range in state.text.AsSpan().Split('\n'))
+            {
+                var word = state.text.AsSpan(range).Trim();
+                if (word.Length == 0 || word[0] == '#') continue;
+                state.starts[k++] = at;
+                word.CopyTo(into[at..]);
+                at += word.Length;
+            }
+            state.starts[k] = at;
+        });
+        return new SortedWords(letters, starts);
+    }
+
+    private static SortedWords Sort(string text)
     {
         string upper = text.ToUpperInvariant();
         var lines = new List<(int Start, int Length)>();

@@ -33,6 +33,28 @@ public sealed class WordRulesTests
         Assert.Equal(listed, words.Contains(letters));
     }
 
+    [Theory]
+    [InlineData("# header\nAARDVARK\nANT\nBEE\nCAT\r\nZEBRA\n")]   // upper case, sorted, once each: read as it stands
+    [InlineData("AARDVARK\nANT\nBEE\nBEE\nCAT\nZEBRA")]            // a word twice
+    [InlineData("ANT\nAARDVARK\nBEE\nCAT\nZEBRA")]                  // out of order
+    [InlineData("aardvark\nant\nBee\ncat\nzebra")]                  // not upper case
+    [InlineData("AARDVARK\nANT\n  BEE \n\nCAT\n# ZZZ\nZEBRA")]    // blanks and a comment between
+    public void A_word_list_reads_the_same_whether_or_not_it_is_already_sorted(string text)
+    {
+        var words = SortedWords.From(text);
+        Assert.Equal(5, words.Count);
+        foreach (var w in new[] { "aardvark", "ANT", "bee", "Cat", "zebra" }) Assert.True(words.Contains(w), w);
+        foreach (var w in new[] { "", "AN", "ANTS", "BE", "ZZZ", "HEADER", "# HEADER", "ZEBRAS", "A" }) Assert.False(words.Contains(w), w);
+    }
+
+    [Fact]
+    public void The_shipped_word_list_knows_common_words()
+    {
+        Assert.True(WordList.IsWord("house"));
+        Assert.True(WordList.IsWord("WATER"));
+        Assert.False(WordList.IsWord("qzxv"));
+    }
+
     [Fact]
     public void An_empty_or_comment_only_word_list_holds_nothing()
     {
