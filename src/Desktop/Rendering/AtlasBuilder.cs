@@ -34,13 +34,13 @@ internal static class AtlasBuilder
     /// </summary>
     public static Composed Compose(IReadOnlyList<AtlasItem> items, bool coverageApart = true)
     {
-        // The splash's small page is packed at once on the main thread; the whole atlas, on a worker, looks for the tightest page.
-        bool tight = coverageApart;
+        // The splash's small page (everything together) is packed at once on the main thread; the whole atlas, on a
+        // worker, looks for the tightest pages.
         var pages = new List<Page>();
         var places = new AtlasPacker.Placement[items.Count];
         var colour = Enumerable.Range(0, items.Count).Where(i => !coverageApart || !items[i].Coverage).ToList();
-        ComposeGroup(items, colour, 4, coverageApart ? PictureMargin : Margin, tight, pages, places);
-        if (coverageApart) ComposeGroup(items, Enumerable.Range(0, items.Count).Where(i => items[i].Coverage).ToList(), 1, Margin, tight, pages, places);
+        ComposeGroup(items, colour, 4, coverageApart ? PictureMargin : Margin, tight: coverageApart, pages, places);
+        if (coverageApart) ComposeGroup(items, Enumerable.Range(0, items.Count).Where(i => items[i].Coverage).ToList(), 1, Margin, tight: true, pages, places);
         return new Composed(pages, places);
     }
 

@@ -21,12 +21,12 @@ internal sealed class SpriteAtlas : IDisposable
         /// <summary>The middle slice of a nine-sliced picture is one colour (premultiplied), with a margin around it: it can be drawn flat.</summary>
         public bool FlatMiddle;
         public QuadWriter.Rgba Middle;
-        /// <summary>The texture holds the picture's coverage alone: it is drawn tinted by <see cref="Ink"/> too.</summary>
+        /// <summary>The texture holds the picture's coverage alone: it is drawn tinted by its definition's ink too.</summary>
         public bool Inked;
-        public Color Ink;
 
         /// <summary>The premultiplied vertex colour that draws this picture in <paramref name="tint"/>.</summary>
-        public readonly QuadWriter.Rgba Tint(Color tint) => QuadWriter.Rgba.From(Inked ? tint.Multiply(Ink) : tint);
+        public readonly QuadWriter.Rgba Tint(Color tint) =>
+            QuadWriter.Rgba.From(Inked ? tint.Multiply(Definition?.Ink ?? Color.White) : tint);
     }
 
     /// <summary>Texels around the middle slice that must have its colour too: what bilinear reads of the mipmap levels up to <see cref="FlatMiddleMaxTexelsPerPixel"/> reach.</summary>
@@ -38,7 +38,7 @@ internal sealed class SpriteAtlas : IDisposable
     public static Entry EntryFor(in AtlasPlace place, SpriteDefinition def)
     {
         var e = new Entry { Texture = place.Texture, U0 = place.U0, V0 = place.V0, U1 = place.U1, V1 = place.V1, Definition = def };
-        if (place.PageChannels == 1) { e.Inked = true; e.Ink = def.Ink ?? Color.White; }
+        e.Inked = place.PageChannels == 1;
         if (place.PagePixels is { } px && def.IsSliced && UniformMiddle(px, place, def, out var c)) { e.FlatMiddle = true; e.Middle = c; }
         return e;
     }
